@@ -1,0 +1,11 @@
+namespace Drumlin.Engine;
+
+/// <summary>Where the settings store keeps its values between runs.</summary>
+internal interface ISettingsBackend
+{
+    /// <summary>Persists a snapshot of the whole store. Must not block the caller on the disk.</summary>
+    void Save(IReadOnlyDictionary<string, SettingValue> snapshot);
+
+    /// <summary>Writes anything still pending and releases the back end.</summary>
+    void Close();
+}

@@ -1,0 +1,13 @@
+namespace Drumlin.Engine;
+
+/// <summary>Keeps nothing: the store lives only in memory (tests, tools).</summary>
+internal sealed class MemorySettingsBackend : ISettingsBackend
+{
+    public void Save(IReadOnlyDictionary<string, SettingValue> snapshot)
+    {
+    }
+
+    public void Close()
+    {
+    }
+}

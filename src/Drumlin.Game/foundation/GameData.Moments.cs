@@ -1,0 +1,42 @@
+using System.Globalization;
+using Drumlin.Engine;
+
+namespace Drumlin;
+
+/// <summary>The text forms of moments and calendar days in the settings store.</summary>
+public static partial class GameData
+{
+    /// <summary>The stored form of a local moment, to the second.</summary>
+    public const string MOMENT_FORMAT = "yyyy-MM-dd HH:mm:ss";
+
+    /// <summary>The stored form of a calendar day; days are compared as text.</summary>
+    public const string DAY_FORMAT = "yyyy-MM-dd";
+
+    /// <summary>The stored text of a local moment (seconds kept, fractions dropped), whatever the culture.</summary>
+    public static string FormatMoment(DateTime moment) => moment.ToString(MOMENT_FORMAT, CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Reads a stored moment; other invariant date-time texts are accepted too. Empty or
+    /// unreadable text gives <see cref="Clock.Now"/>.
+    /// </summary>
+    public static DateTime ParseMoment(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return Clock.Now;
+        if (DateTime.TryParseExact(text, MOMENT_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var exact))
+            return exact;
+        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var lenient))
+            return lenient;
+        Log.Warn($"stored moment '{text}' is unreadable; using now");
+        return Clock.Now;
+    }
+
+    /// <summary>The moment stored at the plain (unprefixed) settings key <paramref name="key"/>; now when absent or unreadable.</summary>
+    public static DateTime GetMoment(string key) => ParseMoment(SettingsStore.GetString(key));
+
+    /// <summary>Stores <paramref name="moment"/> at the plain (unprefixed) settings key <paramref name="key"/>.</summary>
+    public static void SetMoment(string key, DateTime moment) => SettingsStore.SetString(key, FormatMoment(moment));
+
+    /// <summary>The stored text of the calendar day of <paramref name="moment"/>, whatever the culture.</summary>
+    public static string FormatDay(DateTime moment) => moment.ToString(DAY_FORMAT, CultureInfo.InvariantCulture);
+}

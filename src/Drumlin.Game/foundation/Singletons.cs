@@ -1,0 +1,24 @@
+namespace Drumlin;
+
+/// <summary>Drops the game's process-wide state, for tests and for starting over.</summary>
+public static class Singletons
+{
+    /// <summary>Empties the event bus, forgets cached options and returns to Chinese.</summary>
+    /// <remarks>Keep this an explicit list: every process-wide singleton gets its own line.</remarks>
+    public static void ResetAll()
+    {
+        EventManager.GetInstance.RemoveAllEvent();
+        GameData.ResetCache();
+        Languages.SetLanguage(Languages.CN);
+        PlayerPaoDan.ResetInstance();
+        PlayerLvCheng.ResetInstance();
+        PlayerSignIn.ResetInstance();
+        PlayerFreeGold.ResetInstance();
+        PlayerFreeDiamond.ResetInstance();
+        PlayerFreeTank.ResetInstance();
+        PlayerChouJiang.ResetInstance();
+        ItemBuffShouYi.ResetInstance();
+        ItemBuffZengYi.ResetInstance();
+        PlayerGuide.ResetInstance();
+    }
+}

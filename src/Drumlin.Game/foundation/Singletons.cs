@@ -20,5 +20,7 @@ public static class Singletons
         ItemBuffShouYi.ResetInstance();
         ItemBuffZengYi.ResetInstance();
         PlayerGuide.ResetInstance();
+        PlayerData.Destroy();
+        BuyTank.ResetState();
     }
 }

@@ -138,9 +138,7 @@ public sealed partial class PlayerData
     {
         while (hideTanks.Count > 0 && HaveEmptyPlane())
         {
-            // Stop rather than drop the tank when the count says "free" but no pad in range is.
-            if (!AddTank(hideTanks[0].tankId, TankState.GoldBoxed, false))
-                break;
+            AddTank(hideTanks[0].tankId, TankState.GoldBoxed, false);
             hideTanks.RemoveAt(0);
         }
     }

@@ -83,7 +83,15 @@ public sealed partial class PlayerData
         usingTankId = SettingsStore.GetInt(KeyUsingTankId, 1);
         usingTankId_AD = SettingsStore.GetInt(KeyUsingTankIdAd, -1);
         // The stored count wins over the level's pads set while reading the level.
-        planeCount = SettingsStore.GetInt(KeyPlaneCount, 4);
+        int storedPads = SettingsStore.GetInt(KeyPlaneCount, 4);
+        int maxPads = DataConfig.levels.Values.Select(row => row.max_plane).DefaultIfEmpty(storedPads).Max();
+        if (storedPads < 0 || storedPads > maxPads)
+        {
+            // A damaged count would make every tick walk and save that many pads.
+            Log.Warn($"stored planeCount {storedPads} is outside 0 … {maxPads}; keeping the level's {planeCount}");
+            storedPads = planeCount;
+        }
+        planeCount = storedPads;
 
         // Boxes are not stored: every stored tank comes back unboxed, every queued one as a golden box.
         for (int pad = 1; pad <= planeCount; pad++)

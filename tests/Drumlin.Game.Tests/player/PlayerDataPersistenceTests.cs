@@ -100,6 +100,24 @@ public sealed class PlayerDataPersistenceTests : PlayerTestBase
         Assert.Equal(0, player.GetTankBuyCount(7));
     }
 
+    [Theory]
+    [InlineData(2_000_000_000)]
+    [InlineData(-1)]
+    public void AnImpossiblePadCountKeepsThePadsOfTheLevel(int stored)
+    {
+        SettingsStore.SetInt("isNewPlayer", 0);
+        SettingsStore.SetInt("level", 3);
+        SettingsStore.SetInt("planeCount", stored);
+        SettingsStore.SetInt("tankPlane1", 2);
+
+        var player = Player;
+        player.SaveAllPlayerData();
+
+        Assert.Equal(6, player.planeCount);
+        Assert.Equal(2, player.tanks[1].tankId);
+        Assert.Equal(6, SettingsStore.GetInt("planeCount"));
+    }
+
     [Fact]
     public void SavingLeavesKeysBeyondTheCountsAndWritesOnlyRecordedPurchaseCounts()
     {

@@ -10,5 +10,17 @@ public static class Singletons
         EventManager.GetInstance.RemoveAllEvent();
         GameData.ResetCache();
         Languages.SetLanguage(Languages.CN);
+        PlayerPaoDan.ResetInstance();
+        PlayerLvCheng.ResetInstance();
+        PlayerSignIn.ResetInstance();
+        PlayerFreeGold.ResetInstance();
+        PlayerFreeDiamond.ResetInstance();
+        PlayerFreeTank.ResetInstance();
+        PlayerChouJiang.ResetInstance();
+        ItemBuffShouYi.ResetInstance();
+        ItemBuffZengYi.ResetInstance();
+        PlayerGuide.ResetInstance();
+        PlayerData.Destroy();
+        BuyTank.ResetState();
     }
 }

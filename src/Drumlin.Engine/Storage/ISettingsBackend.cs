@@ -6,6 +6,9 @@ internal interface ISettingsBackend
     /// <summary>Persists a snapshot of the whole store. Must not block the caller on the disk.</summary>
     void Save(IReadOnlyDictionary<string, SettingValue> snapshot);
 
+    /// <summary>Waits until every snapshot handed over so far has been dealt with; false on time-out.</summary>
+    bool WaitUntilIdle(TimeSpan timeout);
+
     /// <summary>Writes anything still pending and releases the back end.</summary>
     void Close();
 }

@@ -37,15 +37,58 @@ public static class SettingsStore
     /// <summary>The number of stored keys.</summary>
     public static int Count => _values.Count;
 
-    /// <summary>Hands a snapshot of the whole store to the back end.</summary>
-    public static void Flush() => _backend.Save(new Dictionary<string, SettingValue>(_values, StringComparer.Ordinal));
+    /// <summary>
+    /// Hands a snapshot of the whole store to the back end. Returns at once: the file back end
+    /// writes on its own thread, always the newest snapshot.
+    /// </summary>
+    public static void Flush() =>
+        // A private copy that nothing else can reach, so the writer may read it at leisure.
+        _backend.Save(new Dictionary<string, SettingValue>(_values, StringComparer.Ordinal));
+
+    /// <summary>
+    /// Loads the store from <paramref name="filePath"/> (or its backup) and keeps it there from
+    /// now on. Pending writes of the previous back end are finished first. Never fails on what
+    /// it finds on disk: damaged files are logged and set aside, and the store may start empty.
+    /// </summary>
+    /// <returns>Which file the values came from.</returns>
+    public static SettingsLoadOutcome Open(string filePath)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
+        var path = Path.GetFullPath(filePath);
+        CloseBackend();
+        var loaded = SettingsFileLoader.Load(path);
+        Install(new FileSettingsBackend(path, loaded.MainFileIsGood), loaded.Values);
+        return loaded.Outcome;
+    }
+
+    /// <summary>
+    /// For the end of the game: flushes the current values, waits for the writer to finish and
+    /// stops it. The values stay readable; later flushes are kept in memory only.
+    /// </summary>
+    public static void Close()
+    {
+        Flush();
+        CloseBackend();
+    }
 
     /// <summary>Drops every value and keeps the store in memory only (tests).</summary>
-    public static void UseMemory() => Replace(new MemorySettingsBackend(), new Dictionary<string, SettingValue>());
+    public static void UseMemory()
+    {
+        CloseBackend();
+        Install(new MemorySettingsBackend(), new Dictionary<string, SettingValue>());
+    }
 
-    internal static void Replace(ISettingsBackend backend, IReadOnlyDictionary<string, SettingValue> loaded)
+    /// <summary>Waits until every flushed snapshot has been written (tests); false on time-out.</summary>
+    internal static bool WaitForWrites(TimeSpan timeout) => _backend.WaitUntilIdle(timeout);
+
+    private static void CloseBackend()
     {
         _backend.Close();
+        _backend = new MemorySettingsBackend();
+    }
+
+    private static void Install(ISettingsBackend backend, IReadOnlyDictionary<string, SettingValue> loaded)
+    {
         _backend = backend;
         _values.Clear();
         foreach (var pair in loaded)

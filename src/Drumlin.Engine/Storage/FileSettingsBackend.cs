@@ -1,0 +1,154 @@
+namespace Drumlin.Engine;
+
+/// <summary>
+/// Keeps the store in one file, written by a background thread so that a flush never waits
+/// for the disk. Only the newest snapshot is written; older ones still waiting are dropped.
+/// </summary>
+/// <remarks>
+/// A write goes to the temp file, is forced to disk, and then replaces the file in one rename
+/// while the previous file becomes the backup. At every moment the file or the backup holds a
+/// complete snapshot. Failures are logged and the newest snapshot is tried again on the next
+/// flush; nothing is thrown at the game.
+/// </remarks>
+internal sealed class FileSettingsBackend : ISettingsBackend
+{
+    private static readonly TimeSpan _closeTimeout = TimeSpan.FromSeconds(10);
+
+    private readonly string _path;
+    private readonly object _gate = new();
+    private readonly Thread _writer;
+
+    // Guarded by _gate.
+    private IReadOnlyDictionary<string, SettingValue>? _pending;
+    private bool _writing;
+    private bool _closing;
+
+    // Writer thread only.
+    private bool _mainFileIsGood;
+    private byte[]? _lastWritten;
+    private bool _failing;
+
+    /// <param name="path">The settings file.</param>
+    /// <param name="mainFileIsGood">Whether the file on disk now is a good snapshot that may become the backup.</param>
+    public FileSettingsBackend(string path, bool mainFileIsGood)
+    {
+        _path = path;
+        _mainFileIsGood = mainFileIsGood;
+        _writer = new Thread(RunWriter) { IsBackground = true, Name = "settings writer" };
+        _writer.Start();
+    }
+
+    public void Save(IReadOnlyDictionary<string, SettingValue> snapshot)
+    {
+        lock (_gate)
+        {
+            if (_closing)
+                return;
+            _pending = snapshot;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    public bool WaitUntilIdle(TimeSpan timeout)
+    {
+        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        lock (_gate)
+        {
+            while (_pending is not null || _writing)
+            {
+                var left = deadline - Environment.TickCount64;
+                if (left <= 0)
+                    return false;
+                Monitor.Wait(_gate, TimeSpan.FromMilliseconds(left));
+            }
+            return true;
+        }
+    }
+
+    public void Close()
+    {
+        lock (_gate)
+        {
+            _closing = true;
+            Monitor.PulseAll(_gate);
+        }
+        if (!_writer.Join(_closeTimeout))
+            Log.Warn($"settings: the last write of {_path} did not finish in time");
+    }
+
+    private void RunWriter()
+    {
+        while (true)
+        {
+            IReadOnlyDictionary<string, SettingValue> snapshot;
+            lock (_gate)
+            {
+                while (_pending is null && !_closing)
+                    Monitor.Wait(_gate);
+                if (_pending is null)
+                    return;
+                snapshot = _pending;
+                _pending = null;
+                _writing = true;
+            }
+            try
+            {
+                Write(snapshot);
+            }
+            finally
+            {
+                lock (_gate)
+                {
+                    _writing = false;
+                    Monitor.PulseAll(_gate);
+                }
+            }
+        }
+    }
+
+    private void Write(IReadOnlyDictionary<string, SettingValue> snapshot)
+    {
+        try
+        {
+            var contents = SettingsFileFormat.Serialize(snapshot);
+            if (_lastWritten is not null && contents.AsSpan().SequenceEqual(_lastWritten))
+                return;
+            WriteAtomically(contents);
+            _lastWritten = contents;
+            _mainFileIsGood = true;
+            if (_failing)
+                Log.Info($"settings: {_path} is written again");
+            _failing = false;
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong, a save must never take the game down.
+            // One line per run of failures, not ten a second.
+            if (!_failing)
+                Log.Error($"settings: could not write {_path} ({e.Message}); trying again on the next flush");
+            _failing = true;
+        }
+    }
+
+    private void WriteAtomically(byte[] contents)
+    {
+        var folder = Path.GetDirectoryName(_path);
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+
+        var temp = SettingsFiles.Temp(_path);
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(contents);
+            stream.Flush(flushToDisk: true);
+        }
+
+        // Replace keeps the file in place the whole time: the old one is linked as the backup,
+        // then the temp file is renamed over it. A file that is absent, or damaged and could not
+        // be moved aside, is simply overwritten so it never becomes the backup.
+        if (_mainFileIsGood && File.Exists(_path))
+            File.Replace(temp, _path, SettingsFiles.Backup(_path), ignoreMetadataErrors: true);
+        else
+            File.Move(temp, _path, overwrite: true);
+    }
+}

@@ -14,7 +14,7 @@ public sealed class ItemBuffShouYi : TimedBuff
     /// <summary>Player level from which the shop offers the buff.</summary>
     public readonly int needLevel = 5;
 
-    public readonly int priceDiamond = 10;
+    public readonly uint priceDiamond = 10;
 
     /// <summary>UI package item name of the buff's icon.</summary>
     public readonly string icon = "gains_bonus";

@@ -14,7 +14,7 @@ public sealed class ItemBuffZengYi : TimedBuff
     /// <summary>Player level from which the shop offers the buff.</summary>
     public readonly int needLevel;
 
-    public readonly int priceDiamond = 5;
+    public readonly uint priceDiamond = 5;
 
     /// <summary>UI package item name of the buff's icon.</summary>
     public readonly string icon = "time";

@@ -16,7 +16,7 @@ public sealed class PlayerChouJiang
     public const int NEED_LEVEL = 5;
 
     /// <summary>Diamond price of a paid spin.</summary>
-    public const int PRICE_DIAMOND = 5;
+    public const uint PRICE_DIAMOND = 5;
 
     /// <summary>Free spins in a full set.</summary>
     public const int TIMES_MAX = 2;

@@ -4,7 +4,7 @@ namespace Drumlin;
 public sealed class PlayerFreeDiamond : ClaimCycle
 {
     /// <summary>Diamonds of one claim.</summary>
-    public const int DIAMOND_AMOUNT = 5;
+    public const uint DIAMOND_AMOUNT = 5;
 
     private static PlayerFreeDiamond? _inst;
 
@@ -20,7 +20,7 @@ public sealed class PlayerFreeDiamond : ClaimCycle
     internal static void ResetInstance() => _inst = null;
 
     /// <summary>Diamonds of the next claim: 0 while locked, else <see cref="DIAMOND_AMOUNT"/>.</summary>
-    public int GetAmount()
+    public ulong GetAmount()
     {
         checkUnlock();
         return isLocked() ? 0 : DIAMOND_AMOUNT;

@@ -52,7 +52,7 @@ public sealed unsafe class RaylibAudioDevice : AudioDevice
         // The library's own lines about the missing device would repeat ours.
         RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.InitAudioDevice();
+        SoundLibraryQuiet.During(Raylib.InitAudioDevice);
         RaylibLog.RestoreLevel();
         if (Raylib.IsAudioDeviceReady())
             return new RaylibAudioDevice();

@@ -1,10 +1,12 @@
+using Drumlin.Engine.Audio;
+
 namespace Drumlin.Engine;
 
 /// <summary>Loads resources by path from <c>assets/Resources/</c>: text, templates, textures and audio clips.</summary>
 /// <remarks>
 /// Paths have no extension and use '/' ("drumlin/tanks/03"). A template is a <c>.json</c> file or a
-/// builder registered with <see cref="Templates"/>; a texture a <c>.png</c>, <c>.jpg</c> or <c>.bmp</c>; a clip a <c>.wav</c>,
-/// <c>.ogg</c> or <c>.mp3</c>. Loaded templates, textures and clips are kept until <see cref="FrameLoop.Reset"/>;
+/// builder registered with <see cref="Templates"/>; a texture a <c>.png</c>, <c>.jpg</c> or <c>.bmp</c>; a clip a <c>.wav</c>
+/// file, loaded onto the current audio device. Loaded templates, textures and clips are kept until <see cref="FrameLoop.Reset"/>;
 /// a missing resource gives null and a log line.
 /// </remarks>
 public static class Resources
@@ -12,7 +14,7 @@ public static class Resources
     private static readonly string[] _textExtensions = [".xml", ".txt", ".json", ".bytes"];
     private static readonly string[] _templateExtensions = [".json"];
     private static readonly string[] _textureExtensions = [".png", ".jpg", ".jpeg", ".bmp"];
-    private static readonly string[] _audioExtensions = [".wav", ".ogg", ".mp3"];
+    private static readonly string[] _audioExtensions = [".wav"];
     private static readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
     private static readonly HashSet<string> _templatesBeingRead = new(StringComparer.Ordinal);
 
@@ -96,7 +98,7 @@ public static class Resources
         {
             ResourceKind.Template => ReadTemplate(path),
             ResourceKind.Texture => ReadBytes(path, _textureExtensions, (data, ext) => new Texture(path, data, ext)),
-            _ => ReadBytes(path, _audioExtensions, (data, ext) => new AudioClip(path, data, ext)),
+            _ => ReadBytes(path, _audioExtensions, (data, _) => AudioClip.FromWav(path, data)),
         };
         if (loaded != null)
             _cache[key] = loaded;
@@ -131,7 +133,7 @@ public static class Resources
         }
     }
 
-    private static object? ReadBytes(string path, string[] extensions, Func<byte[], string, object> wrap)
+    private static object? ReadBytes(string path, string[] extensions, Func<byte[], string, object?> wrap)
     {
         foreach (string ext in extensions)
         {

@@ -18,7 +18,7 @@ public sealed class PhysicsBody
     public const float RestingSpeed = 0.05f;
 
     /// <summary>Below this angular speed (radians/s), and <see cref="RestingSpeed"/>, a body counts as resting.</summary>
-    public const float RestingAngularSpeed = 0.2f;
+    public const float RestingAngularSpeed = 0.5f;
 
     /// <summary>Angular drag of a new body (per second).</summary>
     public const float DefaultAngularDrag = 0.05f;
@@ -232,10 +232,8 @@ public sealed class PhysicsBody
     /// <summary>True while the simulation has put the body to sleep; static bodies always count as sleeping.</summary>
     public bool IsSleeping => Inner is { } inner && (_motion == BodyMotion.Static || !inner.IsActive);
 
-    /// <summary>Sleeping, or slower than <see cref="RestingSpeed"/> and turning slower than <see cref="RestingAngularSpeed"/>.</summary>
-    public bool IsResting =>
-        IsSleeping
-        || (Velocity.Length() < RestingSpeed && AngularVelocity.Length() < RestingAngularSpeed);
+    /// <summary>Slower than <see cref="RestingSpeed"/> and turning slower than <see cref="RestingAngularSpeed"/> (sleeping bodies are).</summary>
+    public bool IsResting => Velocity.Length() < RestingSpeed && AngularVelocity.Length() < RestingAngularSpeed;
 
     internal long Sequence { get; }
 
@@ -439,6 +437,7 @@ public sealed class PhysicsBody
         World?.RefreshProxy(proxy);
         inner.SetMassInertia(_mass);
         WakeIfMovable(inner);
+        WakeTouching(inner);
     }
 
     internal void OnMaterialChanged()
@@ -525,6 +524,8 @@ public sealed class PhysicsBody
     {
         if (shape.Proxy is not { } proxy)
             return;
+        if (Inner is { } inner)
+            WakeTouching(inner);
         shape.Proxy = null;
         World?.UnregisterProxy(proxy);
         Inner?.RemoveShape(proxy, MassInertiaUpdateMode.Preserve);
@@ -547,6 +548,17 @@ public sealed class PhysicsBody
         }
         inner.Friction = anySolid ? friction : PhysicsShape.DefaultFriction;
         inner.Restitution = bounciness;
+    }
+
+    /// <summary>Bodies resting on this one must notice when it changes shape or goes away.</summary>
+    private static void WakeTouching(JitterBody inner)
+    {
+        foreach (var arbiter in inner.Contacts)
+        {
+            var other = ReferenceEquals(arbiter.Body1, inner) ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType != MotionType.Static)
+                other.SetActivationState(true);
+        }
     }
 
     private void WakeIfMovable(JitterBody inner)

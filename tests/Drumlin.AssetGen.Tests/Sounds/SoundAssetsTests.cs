@@ -79,6 +79,32 @@ public class SoundAssetsTests(GeneratedSounds sounds) : IClassFixture<GeneratedS
         Assert.InRange(wav.Seconds, 2, 30);
     }
 
+    [Theory]
+    [MemberData(nameof(MusicNames))]
+    public void A_loop_keeps_its_level_up_to_the_seam_on_both_sides(string name)
+    {
+        var wav = sounds.Read(name);
+        int window = wav.SampleRate / 200;
+        double[] levels = Enumerable.Range(0, wav.Samples.Length / window)
+            .Select(w => Rms(wav.Samples.AsSpan(w * window, window)))
+            .ToArray();
+        double median = levels.Order().ElementAt(levels.Length / 2);
+        double first = Rms(wav.Samples.AsSpan(0, window));
+        double last = Rms(wav.Samples.AsSpan(wav.Samples.Length - window));
+
+        // A fade at either end would leave a dip, heard as a beat at every repeat.
+        Assert.True(first >= 0.3 * median, $"{name} starts at {first:0} against a typical {median:0}");
+        Assert.True(last >= 0.3 * median, $"{name} ends at {last:0} against a typical {median:0}");
+    }
+
+    private static double Rms(ReadOnlySpan<short> samples)
+    {
+        double sum = 0;
+        foreach (short x in samples)
+            sum += (double)x * x;
+        return Math.Sqrt(sum / samples.Length);
+    }
+
     [Fact]
     public void The_main_tune_lasts_long_enough_not_to_wear_thin()
         => Assert.InRange(sounds.Read(SoundNames.bgm).Seconds, 16, 30);

@@ -133,17 +133,17 @@ internal static class AmbienceLoops
         return loop;
     }
 
-    /// <summary>The rise of a wave: builds over 3 s of each 5 s, breaks, and ebbs.</summary>
+    /// <summary>The rise of a wave: builds over 3 s of each 5 s, breaks, and ebbs; the loop starts mid-swell.</summary>
     private static double Swell(double t)
     {
-        double phase = t % 5 / 5;
+        double phase = (t + 2) % 5 / 5;
         return phase < 0.6 ? Math.Pow(phase / 0.6, 2) : Math.Exp(-(phase - 0.6) * 9);
     }
 
     /// <summary>The foam after a wave breaks, sliding up and back.</summary>
     private static double Wash(double t)
     {
-        double phase = (t % 5 / 5 + 0.35) % 1;
+        double phase = ((t + 2) % 5 / 5 + 0.35) % 1;
         return phase < 0.1 ? phase / 0.1 : Math.Exp(-(phase - 0.1) * 4);
     }
 

@@ -24,21 +24,4 @@ internal static class Env
     /// <summary>A smooth bump: zero outside [start, end], one at its middle (raised cosine).</summary>
     public static Func<double, double> Window(double start, double end) => t =>
         t <= start || t >= end ? 0 : 0.5 - 0.5 * Math.Cos(2 * Math.PI * (t - start) / (end - start));
-
-    /// <summary>Linear interpolation through (time, value) points, flat before the first and after the last.</summary>
-    public static Func<double, double> Line(params (double Time, double Value)[] points) => t =>
-    {
-        if (t <= points[0].Time)
-            return points[0].Value;
-        for (int i = 1; i < points.Length; i++)
-        {
-            if (t <= points[i].Time)
-            {
-                var (t0, v0) = points[i - 1];
-                var (t1, v1) = points[i];
-                return v0 + (v1 - v0) * (t - t0) / (t1 - t0);
-            }
-        }
-        return points[^1].Value;
-    };
 }

@@ -9,8 +9,6 @@ internal static class Filter
 
     public static Track HighPass(Track track, double hz, double q = 0.707) => Run(track, Biquad.Kind.HighPass, _ => hz, q);
 
-    public static Track HighPass(Track track, Func<double, double> hzAt, double q = 0.707) => Run(track, Biquad.Kind.HighPass, hzAt, q);
-
     public static Track BandPass(Track track, double hz, double q) => Run(track, Biquad.Kind.BandPass, _ => hz, q);
 
     public static Track BandPass(Track track, Func<double, double> hzAt, double q) => Run(track, Biquad.Kind.BandPass, hzAt, q);

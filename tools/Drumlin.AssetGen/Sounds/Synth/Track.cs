@@ -12,20 +12,9 @@ internal sealed class Track
 
     public int Length => Samples.Length;
 
-    public double Seconds => (double)Length / Rate;
-
     public static Track OfSeconds(double seconds) => new(ToSamples(seconds));
 
     public static int ToSamples(double seconds) => (int)Math.Round(seconds * Rate);
-
-    /// <summary>A track of <paramref name="seconds"/> whose sample i is <paramref name="f"/>(i / rate).</summary>
-    public static Track Generate(double seconds, Func<double, double> f)
-    {
-        var track = OfSeconds(seconds);
-        for (int i = 0; i < track.Length; i++)
-            track.Samples[i] = f((double)i / Rate);
-        return track;
-    }
 
     /// <summary>Adds <paramref name="other"/> × <paramref name="gain"/> starting at <paramref name="atSeconds"/>; what falls past the end is dropped.</summary>
     public Track Mix(Track other, double atSeconds = 0, double gain = 1)

@@ -12,7 +12,8 @@ public sealed class SoundGenerator : IAssetGenerator
     public string Kind => "sounds";
 
     /// <summary>The folder the sounds go to, inside <paramref name="assetsDir"/>.</summary>
-    public static string OutputFolder(string assetsDir) => Path.Combine(assetsDir, "Resources", SoundNames.ResourceFolder);
+    public static string OutputFolder(string assetsDir)
+        => Path.TrimEndingDirectorySeparator(Path.Combine(assetsDir, "Resources", SoundNames.ResourceFolder));
 
     public void Generate(string assetsDir)
     {

@@ -291,8 +291,12 @@ public sealed class SceneObject
         var wasLive = new List<(Behaviour Behaviour, bool Live)>();
         foreach (SceneObject obj in objects)
         {
+            // Behaviours woken by the change itself get their hooks from waking.
             foreach (Behaviour behaviour in obj._behaviours)
-                wasLive.Add((behaviour, behaviour.IsActiveAndEnabled));
+            {
+                if (behaviour.IsAwake)
+                    wasLive.Add((behaviour, behaviour.IsActiveAndEnabled));
+            }
         }
         change();
         for (int i = 0; i < objects.Count; i++)

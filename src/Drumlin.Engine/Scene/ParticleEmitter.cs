@@ -10,7 +10,7 @@ namespace Drumlin.Engine;
 /// </remarks>
 public sealed class ParticleEmitter : Behaviour
 {
-    private List<Particle> _particles = [];
+    private readonly List<Particle> _particles = [];
     private double _emitDebt;
     private double _playedFor;
 
@@ -129,12 +129,6 @@ public sealed class ParticleEmitter : Behaviour
     }
 
     protected internal override void OnUpdate() => Simulate(GameTime.DeltaTime);
-
-    protected internal override void OnCopied(Behaviour original, CopyMap map)
-    {
-        _particles = [];
-        IsPlaying = false;
-    }
 
     private Vector3 RandomDirection()
     {

@@ -227,8 +227,8 @@ public sealed class SceneObject
     /// the active scene at the original's world position, rotation and scale.
     /// </summary>
     /// <remarks>
-    /// The copy keeps the original's name and tag. Its behaviours get <see cref="Behaviour.OnCopied"/>, then
-    /// <c>OnCreate</c>, once the whole tree is in the scene (see <see cref="Behaviour.OnCopied"/> for what is copied).
+    /// The copy keeps the original's name, tag and active flags. Its behaviours get <see cref="Behaviour.OnCopied"/>,
+    /// then <c>OnCreate</c> once the whole tree is in the scene (see <see cref="Behaviour.OnCopied"/> for what is copied).
     /// </remarks>
     /// <exception cref="InvalidOperationException">The original or the parent has been destroyed.</exception>
     public static SceneObject Instantiate(SceneObject original, Transform? parent = null)

@@ -18,7 +18,9 @@ public class InstantiateTests : EngineTest
         turret.Parts = [barrel];
         turret.Targets = [outside];
         turret.Power = 3;
+        turret.Scores = [1, 2];
         turret.Plain = barrel.AddBehaviour<Plain>();
+        turret.Hit();
 
         SceneObject copy = SceneObject.Instantiate(tank, new Vector3(5, 0, 0), Quaternion.Identity);
         var copied = copy.GetBehaviour<Turret>()!;
@@ -34,6 +36,11 @@ public class InstantiateTests : EngineTest
         Assert.Equal(new Vector3(5, 1, 0), copiedBarrel.Transform.Position);
         Assert.Same(barrel.Transform, turret.Barrel);
         Assert.Equal(1, copied.CopiedFromCount);
+
+        // Settings are copied, collections included; private state starts afresh.
+        Assert.Equal([1, 2], copied.Scores);
+        Assert.NotSame(turret.Scores, copied.Scores);
+        Assert.Equal((1, 0), (turret.HitCount, copied.HitCount));
     }
 
     [Fact]
@@ -90,6 +97,12 @@ public class InstantiateTests : EngineTest
         public Plain? Plain;
         public int Power;
         public int CopiedFromCount;
+        public List<int> Scores = [];
+        private readonly List<string> _hits = [];
+
+        public int HitCount => _hits.Count;
+
+        public void Hit() => _hits.Add("hit");
 
         protected internal override void OnCopied(Behaviour original, CopyMap map) => CopiedFromCount++;
     }

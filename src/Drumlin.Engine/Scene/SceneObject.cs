@@ -54,7 +54,7 @@ public sealed class SceneObject
     public bool IsDestroyed { get; private set; }
 
     /// <summary>True when <see cref="Destroy"/> was called and the destruction is still to come.</summary>
-    public bool IsDestroyQueued { get; internal set; }
+    public bool IsDestroyQueued { get; private set; }
 
     /// <summary>True when the object is a template's stored object, outside every scene.</summary>
     public bool IsStored => Scene == null && !IsDestroyed;

@@ -42,7 +42,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         _world = new World
         {
-            SubstepCount = 2,
+            SubstepCount = 1,
             SolverIterations = (6, 4),
             BroadPhaseFilter = new TriggerFilter(),
             Gravity = PhysicsUnits.ToInternal(_gravity),

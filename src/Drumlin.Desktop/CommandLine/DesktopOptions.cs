@@ -1,0 +1,30 @@
+namespace Drumlin.Desktop.CommandLine;
+
+/// <summary>What the command line asked for, after parsing and checking.</summary>
+/// <param name="DataDir">The data folder given with <c>--data-dir</c>, or null for the per-user default.</param>
+/// <param name="Language">"cn" or "en" from <c>--lang</c>, or null to keep the stored choice.</param>
+/// <param name="WindowWidth">Window width in pixels (<c>--size</c>).</param>
+/// <param name="WindowHeight">Window height in pixels (<c>--size</c>).</param>
+/// <param name="Headless">No window, no GPU, no audio device; frames run as fast as possible.</param>
+/// <param name="Frames">Stop after this many frames, or null to run until the window closes.</param>
+/// <param name="ScreenshotPath">PNG file written after the last frame, or null.</param>
+/// <param name="NoAds">No advertisement is ever ready.</param>
+/// <param name="SceneName">The scene to open (<c>--scene</c>), or null for the default.</param>
+/// <param name="Gallery">Open the toolkit gallery.</param>
+/// <param name="ShowHelp">Print the usage text and exit.</param>
+public sealed record DesktopOptions(
+    string? DataDir = null,
+    string? Language = null,
+    int WindowWidth = DesktopOptions.DefaultWidth,
+    int WindowHeight = DesktopOptions.DefaultHeight,
+    bool Headless = false,
+    int? Frames = null,
+    string? ScreenshotPath = null,
+    bool NoAds = false,
+    string? SceneName = null,
+    bool Gallery = false,
+    bool ShowHelp = false)
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+}

@@ -11,7 +11,7 @@ namespace Drumlin.Engine.Physics;
 /// A dynamic body writes its pose to the transform after every physics step; moving the transform
 /// yourself places the body there (no sweep). A kinematic body follows its transform, pushing what
 /// is in the way. Settings can be made before the object is in a scene (templates keep them).
-/// Removing the behaviour or deactivating the object takes the body out of the simulation.
+/// Removing or disabling the behaviour, or deactivating the object, takes the body out of the simulation.
 /// </remarks>
 public sealed class RigidBody : Behaviour
 {

@@ -334,20 +334,6 @@ public sealed class PhysicsBody
         _kinematicRotation = PhysicsUnits.Normalized(rotation);
     }
 
-    /// <summary>A new body, outside any world, with this one's settings and motion (no shapes, joints or pending forces).</summary>
-    internal PhysicsBody CopySettings() => new(_motion)
-    {
-        _mass = _mass,
-        _useGravity = _useGravity,
-        _linearDrag = _linearDrag,
-        _angularDrag = _angularDrag,
-        _continuousCollision = _continuousCollision,
-        _position = Position,
-        _rotation = Rotation,
-        _velocity = Velocity,
-        _angularVelocity = AngularVelocity,
-    };
-
     internal void Attach(PhysicsWorld world, JitterBody inner)
     {
         World = world;

@@ -15,7 +15,7 @@ namespace Drumlin.Engine.Physics;
 /// </remarks>
 public sealed class RigidBody : Behaviour
 {
-    private PhysicsBody _body = new();
+    private readonly PhysicsBody _body = new();
     private bool _isKinematic;
 
     /// <summary>Mass (default 1); values that are not positive are ignored with a log line.</summary>
@@ -118,11 +118,4 @@ public sealed class RigidBody : Behaviour
     protected internal override void OnEnabled() => ScenePhysics.Of(this)?.Register(this);
 
     protected internal override void OnDisabled() => Registry?.Unregister(this);
-
-    protected internal override void OnCopied(Behaviour original, CopyMap map)
-    {
-        _body = ((RigidBody)original)._body.CopySettings();
-        IsRegistered = false;
-        Registry = null;
-    }
 }

@@ -32,5 +32,18 @@ if ! command -v dotnet >/dev/null 2>&1; then
 fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+configuration="${CONFIGURATION:-Debug}"
 dotnet restore Drumlin.sln --nologo -v quiet
-dotnet build Drumlin.sln --nologo -v quiet --no-restore -c "${CONFIGURATION:-Debug}"
+
+# Generated content (sounds, later art and chapters) is not committed. It is made before the
+# solution is built, because each build copies assets/ into its output as it finds it then.
+# It is made again only when missing or when the generator was rebuilt since the last run.
+dotnet build tools/Drumlin.AssetGen --nologo -v quiet --no-restore -c "$configuration"
+generator="tools/Drumlin.AssetGen/bin/$configuration/net10.0/Drumlin.AssetGen.dll"
+stamp="tools/Drumlin.AssetGen/obj/generated.stamp"
+if [ ! -f "$stamp" ] || [ "$generator" -nt "$stamp" ] || [ -z "$(ls -A assets/Resources/drumlin/sounds 2>/dev/null)" ]; then
+  dotnet run --project tools/Drumlin.AssetGen --no-build -c "$configuration" -- all assets
+  touch "$stamp"
+fi
+
+dotnet build Drumlin.sln --nologo -v quiet --no-restore -c "$configuration"

@@ -3,7 +3,8 @@ namespace Drumlin.Engine;
 /// <summary>The frame loop that the desktop program and the tests both drive, one <see cref="Tick(float)"/> per frame.</summary>
 /// <remarks>
 /// Order of a frame: input (then <see cref="InputDispatch"/>), start and every-frame hooks, physics steps
-/// at a fixed 50 Hz of scaled time with their contact hooks, async loads, routines, delayed calls,
+/// at a fixed 50 Hz of scaled time (each: every fixed hook, then the world of each loaded scene with its
+/// contact and trigger hooks), async loads, routines, delayed calls,
 /// <see cref="UiUpdate"/> (toolkit timers and tweens), end-of-frame routine waits, end-of-frame
 /// destruction, drawing (3D scene, <see cref="DrawUi"/>, <see cref="DrawOverlays"/>).
 /// A failing hook is logged and reported through <see cref="HookFailed"/>; the frame goes on.
@@ -76,18 +77,21 @@ public static class FrameLoop
             Tick();
     }
 
-    /// <summary>Runs frames of <paramref name="frameStep"/> real seconds until <paramref name="seconds"/> have passed; the last frame is shortened to land exactly.</summary>
+    /// <summary>Runs frames of <paramref name="frameStep"/> real seconds until <paramref name="seconds"/> have passed, with one shorter last frame when they do not divide evenly.</summary>
     public static void RunFor(float seconds, float frameStep = 1f / 60f)
     {
         if (!(frameStep > 0f))
             throw new ArgumentOutOfRangeException(nameof(frameStep), "a frame must last some time");
-        double left = seconds;
-        while (left > GameTime.WaitTolerance)
-        {
-            float step = (float)Math.Min(frameStep, left);
-            Tick(step);
-            left -= step;
-        }
+        if (!(seconds > 0f))
+            return;
+        // Counted in whole frames so that 0.5 s of 0.1 s frames is five frames, not four and a sliver.
+        double ratio = (double)seconds / frameStep;
+        long whole = (long)Math.Floor(ratio + 1e-6);
+        for (long i = 0; i < whole; i++)
+            Tick(frameStep);
+        double rest = seconds - (whole * (double)frameStep);
+        if (rest > 1e-6 * frameStep && rest > 1e-7)
+            Tick((float)rest);
     }
 
     /// <summary>
@@ -159,6 +163,7 @@ public static class FrameLoop
             _fixedAccumulator = Math.Min(_fixedAccumulator, GameTime.FixedDeltaTime);
     }
 
+    /// <summary>One physics step: every behaviour's fixed hook, then each loaded scene's world (which raises the contact hooks).</summary>
     private static void FixedStep()
     {
         foreach (Behaviour behaviour in SceneWorld.Behaviours.ToArray())
@@ -166,6 +171,17 @@ public static class FrameLoop
             EnsureStarted(behaviour);
             if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
                 Run(behaviour, static b => b.OnFixedUpdate(), "OnFixedUpdate");
+        }
+        foreach (Scene scene in SceneManager.LoadedScenes)
+        {
+            try
+            {
+                scene.Physics.Step(GameTime.FixedDeltaTime);
+            }
+            catch (Exception e)
+            {
+                ReportFailure($"physics step of scene \"{scene.Name}\"", e);
+            }
         }
     }
 

@@ -32,15 +32,17 @@ public sealed class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, ColliderProxy> _proxies = [];
     private readonly List<WorldEvent> _events = [];
     private readonly TriggerTracker _triggers = new();
+    private readonly ContactDebouncer _debouncer = new();
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private bool _stepping;
+    private ScenePhysics? _glue;
 
     public PhysicsWorld()
     {
         _world = new World
         {
-            SubstepCount = 2,
+            SubstepCount = 1,
             SolverIterations = (6, 4),
             BroadPhaseFilter = new TriggerFilter(),
             Gravity = PhysicsUnits.ToInternal(_gravity),
@@ -50,7 +52,10 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>A solid contact began between two shapes (raised once per pair, at the end of the step).</summary>
     public event Action<ContactPair>? ContactBegan;
 
-    /// <summary>Two shapes stopped touching. Not raised when a shape or body leaves the world.</summary>
+    /// <summary>
+    /// Two shapes stopped touching and stayed apart for a couple of steps (a pair that touches again
+    /// sooner reports neither the end nor a new beginning). Not raised when a shape or body leaves the world.
+    /// </summary>
     public event Action<ContactPair>? ContactEnded;
 
     /// <summary>A shape began to overlap a trigger shape (or two triggers met).</summary>
@@ -89,6 +94,12 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Run after the bodies moved, before reports are raised (the scene glue writes poses back here).</summary>
     internal event Action? AfterMove;
+
+    /// <summary>Run before a query, so that colliders added since the last step are found.</summary>
+    internal event Action? Querying;
+
+    /// <summary>The scene's physics behaviours, made on first use.</summary>
+    internal ScenePhysics Glue => _glue ??= new ScenePhysics(this);
 
     /// <summary>Adds a body with its shapes. Adding a body that is leaving cancels its removal.</summary>
     public void Add(PhysicsBody body)
@@ -164,6 +175,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             Simulate(dt);
             AfterMove?.Invoke();
+            _debouncer.FinishStep(_events);
             _triggers.Finish(_events);
             RaiseEvents();
         }
@@ -183,11 +195,25 @@ public sealed class PhysicsWorld : IDisposable
         return results;
     }
 
+    /// <summary>The colliders of scene objects that overlap the sphere, in the order they were created.</summary>
+    /// <remarks>What the battle's blasts and pulls use; shapes added without a collider are left out.</remarks>
+    public List<Collider> OverlapColliders(Vector3 center, float radius, bool includeTriggers = true)
+    {
+        var colliders = new List<Collider>();
+        foreach (var shape in OverlapSphere(center, radius, includeTriggers))
+        {
+            if (shape.Owner is Collider collider)
+                colliders.Add(collider);
+        }
+        return colliders;
+    }
+
     /// <summary>Fills <paramref name="results"/> (cleared first) with the shapes that overlap the sphere; returns their count.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<PhysicsShape> results, bool includeTriggers = true)
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
+        Querying?.Invoke();
         if (!(radius > 0f) || !float.IsFinite(radius) || !float.IsFinite(center.X + center.Y + center.Z))
             return 0;
         var innerCenter = PhysicsUnits.ToInternal(center);
@@ -211,6 +237,7 @@ public sealed class PhysicsWorld : IDisposable
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool includeTriggers = false)
     {
         hit = default;
+        Querying?.Invoke();
         if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z))
             return false;
         var unit = Vector3.Normalize(direction);
@@ -245,6 +272,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         _proxies.Remove(proxy.ShapeId);
         _triggers.Forget(proxy);
+        _debouncer.Forget(proxy.Owner);
     }
 
     internal void RefreshProxy(ColliderProxy proxy) => _world.DynamicTree.Update(proxy);
@@ -291,7 +319,11 @@ public sealed class PhysicsWorld : IDisposable
             normal = PhysicsUnits.ToNumerics(contact.Normal);
         }
         float speed = RelativeSpeedAt(arbiter.Body1, arbiter.Body2, PhysicsUnits.ToInternal(point));
-        _events.Add(new WorldEvent(kind, new ContactPair(a.Owner, b.Owner, point, normal, speed)));
+        var pair = new ContactPair(a.Owner, b.Owner, point, normal, speed);
+        if (kind == WorldEventKind.ContactEnded)
+            _debouncer.Ended(pair);
+        else if (_debouncer.Began(pair))
+            _events.Add(new WorldEvent(kind, pair));
     }
 
     private static ref ContactData.Contact FirstContact(ref ContactData data)

@@ -54,7 +54,7 @@ public sealed class SceneObject
     public bool IsDestroyed { get; private set; }
 
     /// <summary>True when <see cref="Destroy"/> was called and the destruction is still to come.</summary>
-    public bool IsDestroyQueued { get; internal set; }
+    public bool IsDestroyQueued { get; private set; }
 
     /// <summary>True when the object is a template's stored object, outside every scene.</summary>
     public bool IsStored => Scene == null && !IsDestroyed;
@@ -227,8 +227,8 @@ public sealed class SceneObject
     /// the active scene at the original's world position, rotation and scale.
     /// </summary>
     /// <remarks>
-    /// The copy keeps the original's name and tag. Its behaviours get <see cref="Behaviour.OnCopied"/>, then
-    /// <c>OnCreate</c>, once the whole tree is in the scene (see <see cref="Behaviour.OnCopied"/> for what is copied).
+    /// The copy keeps the original's name, tag and active flags. Its behaviours get <see cref="Behaviour.OnCopied"/>,
+    /// then <c>OnCreate</c> once the whole tree is in the scene (see <see cref="Behaviour.OnCopied"/> for what is copied).
     /// </remarks>
     /// <exception cref="InvalidOperationException">The original or the parent has been destroyed.</exception>
     public static SceneObject Instantiate(SceneObject original, Transform? parent = null)
@@ -281,19 +281,13 @@ public sealed class SceneObject
     internal void RemoveBehaviourEntry(Behaviour behaviour) => _behaviours.Remove(behaviour);
 
     /// <summary>
-    /// Runs a change of parents or active flags, then sends the enable/disable hooks it causes and
-    /// stops the routines of objects that stopped being active.
+    /// Runs a change of parents or active flags, then stops the routines of objects that stopped being
+    /// active and sends the enable/disable hooks the change caused.
     /// </summary>
     internal void ChangeHierarchy(Action change)
     {
         var objects = SelfAndDescendants().ToList();
         bool[] wasActive = [.. objects.Select(o => o.ActiveInHierarchy)];
-        var wasLive = new List<(Behaviour Behaviour, bool Live)>();
-        foreach (SceneObject obj in objects)
-        {
-            foreach (Behaviour behaviour in obj._behaviours)
-                wasLive.Add((behaviour, behaviour.IsActiveAndEnabled));
-        }
         change();
         for (int i = 0; i < objects.Count; i++)
         {
@@ -303,11 +297,21 @@ public sealed class SceneObject
                     behaviour.StopAllRoutines();
             }
         }
-        foreach ((Behaviour behaviour, bool live) in wasLive)
-            behaviour.NoticeLiveChange(live);
+        foreach (SceneObject obj in objects)
+        {
+            foreach (Behaviour behaviour in obj._behaviours.ToArray())
+            {
+                if (behaviour.IsAwake)
+                    behaviour.SyncLive();
+            }
+        }
     }
 
     /// <summary>Moves this object and its descendants to <paramref name="scene"/>; wakes (unless told not to) the behaviours of stored objects that arrive in a scene.</summary>
+    /// <remarks>
+    /// Between two scenes, live behaviours get <c>OnDisabled</c> before and <c>OnEnabled</c> after the move, so
+    /// that what they registered with a scene (physics bodies) follows them; their routines go on.
+    /// </remarks>
     internal void MoveToScene(Scene? scene, bool asRoot, bool awaken = true)
     {
         Scene? previous = Scene;
@@ -315,8 +319,23 @@ public sealed class SceneObject
             scene.AddRoot(this);
         if (previous == scene)
             return;
-        foreach (SceneObject obj in SelfAndDescendants())
+        var moving = SelfAndDescendants().ToList();
+        bool betweenScenes = previous != null && scene != null;
+        if (betweenScenes)
+        {
+            foreach (Behaviour behaviour in moving.SelectMany(o => o._behaviours).ToList())
+                behaviour.SuspendLive();
+        }
+        foreach (SceneObject obj in moving)
             obj.Scene = scene;
+        if (betweenScenes)
+        {
+            foreach (Behaviour behaviour in moving.SelectMany(o => o._behaviours).ToList())
+            {
+                if (behaviour.IsAwake)
+                    behaviour.SyncLive();
+            }
+        }
         if (previous == null && scene != null && awaken)
             AwakenAll();
     }

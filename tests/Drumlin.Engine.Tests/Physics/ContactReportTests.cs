@@ -105,4 +105,33 @@ public class ContactReportTests
         Assert.Contains(left, touching);
         Assert.Contains(right, touching);
     }
+
+    [Fact]
+    public void A_block_resting_on_a_slowly_shrinking_one_follows_it_down_and_is_not_told_again()
+    {
+        using var world = new PhysicsWorld { Gravity = new Vector3(0f, -2f, 0f) };
+        var floor = new PhysicsBody(BodyMotion.Static) { Position = new Vector3(0f, -0.05f, 0f) };
+        floor.AddShape(new PhysicsShape(new BoxGeometry(new Vector3(4f, 0.1f, 4f))));
+        world.Add(floor);
+        var pedestal = new PhysicsBody { Position = new Vector3(0f, 0.1f, 0f) };
+        var pedestalShape = new PhysicsShape(new BoxGeometry(0.2f));
+        pedestal.AddShape(pedestalShape);
+        world.Add(pedestal);
+        var top = new PhysicsBody { Position = new Vector3(0f, 0.3f, 0f) };
+        top.AddShape(new PhysicsShape(new BoxGeometry(0.2f)));
+        world.Add(top);
+        for (int i = 0; i < 100; i++) world.Step(PhysicsWorld.DefaultStep);
+        int reports = 0;
+        world.ContactBegan += _ => reports++;
+        world.ContactEnded += _ => reports++;
+
+        for (int i = 0; i < 50; i++)
+        {
+            pedestalShape.Scale *= 0.995f;
+            world.Step(PhysicsWorld.DefaultStep);
+        }
+
+        Assert.Equal(0, reports);
+        Assert.Equal(0.3f - 0.2f * (1f - MathF.Pow(0.995f, 50)), top.Position.Y, 2);
+    }
 }

@@ -1,0 +1,75 @@
+using Drumlin.AssetGen.Sounds.Synth;
+using Drumlin.Engine;
+
+namespace Drumlin.AssetGen.Sounds;
+
+/// <summary>Synthesises every sound of the game into <c>Resources/drumlin/sounds/&lt;name&gt;.wav</c>.</summary>
+public sealed class SoundGenerator : IAssetGenerator
+{
+    private const double FadeInSeconds = 0.001;
+    private const double FadeOutSeconds = 0.02;
+
+    public string Kind => "sounds";
+
+    /// <summary>The folder the sounds go to, inside <paramref name="assetsDir"/>.</summary>
+    public static string OutputFolder(string assetsDir)
+        => Path.TrimEndingDirectorySeparator(Path.Combine(assetsDir, "Resources", SoundNames.ResourceFolder));
+
+    public void Generate(string assetsDir)
+    {
+        var recipes = SoundCatalog.Recipes();
+        CheckCoversTheGame(recipes);
+
+        string folder = OutputFolder(assetsDir);
+        Directory.CreateDirectory(folder);
+        long total = 0;
+        foreach (var recipe in recipes)
+        {
+            byte[] bytes = WavFile.Encode(Finish(recipe));
+            WriteIfChanged(Path.Combine(folder, recipe.Name + ".wav"), bytes);
+            total += bytes.Length;
+        }
+        RemoveStale(folder, recipes);
+        Log.Info($"sounds: {recipes.Count} files, {total / 1024} KiB in {folder}");
+    }
+
+    /// <summary>Levels the sound; one-shots also get click-free ends (loops must keep their seam untouched).</summary>
+    private static Track Finish(SoundRecipe recipe)
+    {
+        var track = recipe.Render();
+        if (!SoundNames.IsMusic(recipe.Name))
+            track.FadeEnds(FadeInSeconds, FadeOutSeconds);
+        return recipe.Level(track);
+    }
+
+    private static void CheckCoversTheGame(IReadOnlyList<SoundRecipe> recipes)
+    {
+        var made = recipes.Select(r => r.Name).ToList();
+        var missing = SoundNames.All.Except(made).ToList();
+        var unknown = made.Except(SoundNames.All).ToList();
+        var twice = made.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        if (missing.Count + unknown.Count + twice.Count > 0)
+            throw new InvalidOperationException(
+                $"sound recipes do not match the game's names: missing [{string.Join(", ", missing)}], " +
+                $"unknown [{string.Join(", ", unknown)}], twice [{string.Join(", ", twice)}]");
+    }
+
+    // Unchanged files keep their dates, so builds do not copy them again.
+    private static void WriteIfChanged(string path, byte[] bytes)
+    {
+        if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+            return;
+        File.WriteAllBytes(path, bytes);
+    }
+
+    // The folder holds generated sounds only; a name the game dropped must not linger.
+    private static void RemoveStale(string folder, IReadOnlyList<SoundRecipe> recipes)
+    {
+        var expected = recipes.Select(r => r.Name + ".wav").ToHashSet(StringComparer.Ordinal);
+        foreach (string path in Directory.EnumerateFiles(folder, "*.wav"))
+        {
+            if (!expected.Contains(Path.GetFileName(path)))
+                File.Delete(path);
+        }
+    }
+}

@@ -59,6 +59,7 @@ public class CommandLineParserTests
     [InlineData("--frames needs a value (N)", "--frames")]
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("--screenshot needs a file name", "--screenshot=")]
+    [InlineData("give a name ending in .png", "--screenshot", "shot.jpg")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--frames is given more than once", "--frames", "1", "--frames", "2")]
     [InlineData("cannot be combined with --headless", "--headless", "--screenshot", "a.png")]

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Drumlin.Engine.Backend;
+
+/// <summary>Input from the window: the left mouse button as the pointer (window pixels), keys,
+/// and typed text, turned into the engine's input events.</summary>
+public sealed class WindowInput : IInputSource
+{
+    private static readonly (KeyboardKey Native, Key Key)[] _keys = BuildKeyTable();
+    private readonly List<InputEvent> _events = [];
+    private Vector2 _lastPointer = new(float.NaN);
+    private bool _pointerDown;
+
+    public IReadOnlyList<InputEvent> Poll()
+    {
+        _events.Clear();
+        PollPointer();
+        PollKeys();
+        PollText();
+        return [.. _events];
+    }
+
+    private void PollPointer()
+    {
+        Vector2 position = Raylib.GetMousePosition();
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down && !_pointerDown)
+            _events.Add(InputEvent.PointerDown(position));
+        else if (!down && _pointerDown)
+            _events.Add(InputEvent.PointerUp(position));
+        else if (position != _lastPointer)
+            _events.Add(InputEvent.PointerMove(position));
+        _pointerDown = down;
+        _lastPointer = position;
+    }
+
+    private void PollKeys()
+    {
+        foreach ((KeyboardKey native, Key key) in _keys)
+        {
+            if (Raylib.IsKeyPressed(native))
+                _events.Add(InputEvent.KeyDown(key));
+            if (Raylib.IsKeyReleased(native))
+                _events.Add(InputEvent.KeyUp(key));
+        }
+    }
+
+    private void PollText()
+    {
+        var text = new System.Text.StringBuilder();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+                text.Append(char.ConvertFromUtf32(c));
+        }
+        if (text.Length > 0)
+            _events.Add(InputEvent.Typed(text.ToString()));
+    }
+
+    private static (KeyboardKey, Key)[] BuildKeyTable()
+    {
+        var table = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete),
+            (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+            (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        };
+        for (int i = 0; i < 26; i++)
+            table.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 10; i++)
+            table.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+        for (int i = 0; i < 12; i++)
+            table.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        return [.. table];
+    }
+}

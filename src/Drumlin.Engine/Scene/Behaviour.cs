@@ -1,3 +1,4 @@
+using System.Collections;
 using Drumlin.Engine.Physics;
 
 namespace Drumlin.Engine;
@@ -78,6 +79,72 @@ public abstract class Behaviour
     /// <summary>When the behaviour is removed or its object destroyed.</summary>
     protected internal virtual void OnDestroyed() { }
 
+    /// <summary>True when a delayed call of this behaviour is waiting.</summary>
+    public bool IsInvoking => DelayedCalls.HasPending(this);
+
+    /// <summary>
+    /// Starts a timed routine; it runs at once up to its first wait, then resumes on the frame loop
+    /// (see <see cref="Routine"/> for what it may yield).
+    /// </summary>
+    /// <remarks>
+    /// Routines stop when the object is destroyed or becomes inactive, not when the behaviour is
+    /// disabled. On an inactive or stored object nothing starts (a warning is logged) and the returned
+    /// routine is not running.
+    /// </remarks>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!IsAwake || IsRemoved || _owner is not { Scene: not null } || !_owner.ActiveInHierarchy)
+        {
+            Log.Warn($"routine of {GetType().Name} not started: \"{_owner?.Name}\" is not active in a scene");
+            return Routine.Finished(this);
+        }
+        var started = new Routine(this, routine);
+        RoutineRunner.Add(started);
+        started.Step();
+        return started;
+    }
+
+    /// <summary>Stops one routine of this behaviour; null or another behaviour's routine is ignored.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine?.Owner == this)
+            routine.Stop();
+    }
+
+    /// <summary>Stops every routine this behaviour started.</summary>
+    public void StopAllRoutines() => RoutineRunner.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of scaled game time (a later frame even for 0).</summary>
+    /// <remarks>
+    /// The call waits while the time scale is 0 and still comes while the object is inactive; it is
+    /// dropped when the behaviour is removed or its object destroyed. Ignored (with a warning) on a stored object.
+    /// </remarks>
+    public void Invoke(Action action, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (!IsAwake || IsRemoved)
+        {
+            Log.Warn($"delayed call of {GetType().Name} ignored: the behaviour is not in a scene");
+            return;
+        }
+        DelayedCalls.Add(this, action, seconds);
+    }
+
+    /// <summary>Cancels every pending delayed call of this behaviour.</summary>
+    public void CancelInvokes() => DelayedCalls.CancelAll(this);
+
+    /// <summary>
+    /// Right after this behaviour was copied from <paramref name="original"/> by an instantiation, before
+    /// <see cref="OnCreate"/> of the copy.
+    /// </summary>
+    /// <remarks>
+    /// Fields have been copied one level deep, with references into the copied tree already pointed at
+    /// the copies; routines and delayed calls are not copied. Override to give the copy its own
+    /// collections or native handles; <paramref name="map"/> turns originals of the tree into copies.
+    /// </remarks>
+    protected internal virtual void OnCopied(Behaviour original, CopyMap map) { }
+
     /// <summary>Removes this behaviour from its object at the end of the frame.</summary>
     public void Remove()
     {
@@ -94,6 +161,18 @@ public abstract class Behaviour
             return;
         Shutdown();
         _owner.RemoveBehaviourEntry(this);
+    }
+
+    /// <summary>A field-by-field copy that belongs to no object yet and has never run.</summary>
+    internal Behaviour CloneDetached()
+    {
+        var copy = (Behaviour)MemberwiseClone();
+        copy._owner = null;
+        copy.IsAwake = false;
+        copy.HasStarted = false;
+        copy.IsRemoved = false;
+        copy.IsRemovalQueued = false;
+        return copy;
     }
 
     internal void AttachTo(SceneObject owner)
@@ -127,6 +206,8 @@ public abstract class Behaviour
         if (wasAwake)
         {
             SceneWorld.Unregister(this);
+            StopAllRoutines();
+            CancelInvokes();
             if (wasLive)
                 OnDisabled();
             OnDestroyed();

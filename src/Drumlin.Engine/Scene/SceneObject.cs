@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Drumlin.Engine;
 
 /// <summary>An object of a scene: a name, a tag, an active flag, a transform and behaviours.</summary>
@@ -219,6 +221,52 @@ public sealed class SceneObject
         return found;
     }
 
+    /// <summary>
+    /// A deep copy of <paramref name="original"/> (children and behaviours too), with the original's local
+    /// position, rotation and scale under <paramref name="parent"/>, or, without a parent, as a root of
+    /// the active scene at the original's world position, rotation and scale.
+    /// </summary>
+    /// <remarks>
+    /// The copy keeps the original's name and tag. Its behaviours get <see cref="Behaviour.OnCopied"/>, then
+    /// <c>OnCreate</c>, once the whole tree is in the scene (see <see cref="Behaviour.OnCopied"/> for what is copied).
+    /// </remarks>
+    /// <exception cref="InvalidOperationException">The original or the parent has been destroyed.</exception>
+    public static SceneObject Instantiate(SceneObject original, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed)
+            throw new InvalidOperationException($"cannot copy destroyed \"{original.Name}\"");
+        if (parent?.SceneObject.IsDestroyed ?? false)
+            throw new InvalidOperationException($"cannot copy under destroyed \"{parent.SceneObject.Name}\"");
+        SceneObject copy = SceneObjectCopier.CopyStored(original);
+        if (parent != null)
+        {
+            copy.Transform.SetParent(parent, keepWorld: false);
+            return copy;
+        }
+        copy.Transform.Position = original.Transform.Position;
+        copy.Transform.Rotation = original.Transform.Rotation;
+        copy.Transform.LocalScale = original.Transform.LossyScale;
+        if (!SceneWorld.IsBuildingStored)
+            copy.MoveToScene(SceneManager.ActiveScene, asRoot: true);
+        return copy;
+    }
+
+    /// <summary>A deep copy of <paramref name="original"/> placed at a world position and rotation, optionally under <paramref name="parent"/>.</summary>
+    public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        SceneObject copy = Instantiate(original, parent);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        return copy;
+    }
+
+    internal void AttachCopied(Behaviour behaviour)
+    {
+        behaviour.AttachTo(this);
+        _behaviours.Add(behaviour);
+    }
+
     private Behaviour Attach(Behaviour behaviour)
     {
         if (IsDestroyed)
@@ -232,22 +280,35 @@ public sealed class SceneObject
 
     internal void RemoveBehaviourEntry(Behaviour behaviour) => _behaviours.Remove(behaviour);
 
-    /// <summary>Runs a change of parents or active flags and sends the enable/disable hooks it causes.</summary>
+    /// <summary>
+    /// Runs a change of parents or active flags, then sends the enable/disable hooks it causes and
+    /// stops the routines of objects that stopped being active.
+    /// </summary>
     internal void ChangeHierarchy(Action change)
     {
-        var before = new List<(Behaviour Behaviour, bool Live)>();
-        foreach (SceneObject obj in SelfAndDescendants())
+        var objects = SelfAndDescendants().ToList();
+        bool[] wasActive = [.. objects.Select(o => o.ActiveInHierarchy)];
+        var wasLive = new List<(Behaviour Behaviour, bool Live)>();
+        foreach (SceneObject obj in objects)
         {
             foreach (Behaviour behaviour in obj._behaviours)
-                before.Add((behaviour, behaviour.IsActiveAndEnabled));
+                wasLive.Add((behaviour, behaviour.IsActiveAndEnabled));
         }
         change();
-        foreach ((Behaviour behaviour, bool wasLive) in before)
-            behaviour.NoticeLiveChange(wasLive);
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (wasActive[i] && !objects[i].ActiveInHierarchy)
+            {
+                foreach (Behaviour behaviour in objects[i]._behaviours)
+                    behaviour.StopAllRoutines();
+            }
+        }
+        foreach ((Behaviour behaviour, bool live) in wasLive)
+            behaviour.NoticeLiveChange(live);
     }
 
-    /// <summary>Moves this object and its descendants to <paramref name="scene"/>; waking the behaviours of stored objects that arrive in a scene.</summary>
-    internal void MoveToScene(Scene? scene, bool asRoot)
+    /// <summary>Moves this object and its descendants to <paramref name="scene"/>; wakes (unless told not to) the behaviours of stored objects that arrive in a scene.</summary>
+    internal void MoveToScene(Scene? scene, bool asRoot, bool awaken = true)
     {
         Scene? previous = Scene;
         if (asRoot && scene != null && !scene.ContainsRoot(this))
@@ -256,18 +317,28 @@ public sealed class SceneObject
             return;
         foreach (SceneObject obj in SelfAndDescendants())
             obj.Scene = scene;
-        if (previous == null && scene != null)
+        if (previous == null && scene != null && awaken)
             AwakenAll();
     }
 
-    private void AwakenAll()
+    /// <summary>Wakes the behaviours of this object and its descendants, parents first, in order.</summary>
+    /// <remarks>A failing creation hook is reported and the others still run.</remarks>
+    internal void AwakenAll()
     {
         foreach (SceneObject obj in SelfAndDescendants().ToList())
         {
             foreach (Behaviour behaviour in obj._behaviours.ToArray())
             {
-                if (!obj.IsDestroyed && obj.Scene != null)
+                if (obj.IsDestroyed || obj.Scene == null)
+                    break;
+                try
+                {
                     behaviour.Awaken();
+                }
+                catch (Exception e)
+                {
+                    FrameLoop.ReportFailure($"OnCreate of {behaviour.GetType().Name} on \"{obj.Name}\"", e);
+                }
             }
         }
     }

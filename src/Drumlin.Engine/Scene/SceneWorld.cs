@@ -22,12 +22,7 @@ internal static class SceneWorld
 
     public static void QueueRemoval(Behaviour behaviour) => _removalQueue.Add(behaviour);
 
-    public static void DestroyLater(SceneObject obj, float delaySeconds)
-    {
-        // Filled in with the frame loop.
-        _ = delaySeconds;
-        QueueDestroy(obj);
-    }
+    public static void DestroyLater(SceneObject obj, float delaySeconds) => DelayedCalls.Add(null, () => obj.Destroy(), delaySeconds);
 
     /// <summary>Runs <paramref name="build"/> so that the objects it creates are stored, outside every scene.</summary>
     public static T BuildStored<T>(Func<T> build)

@@ -1,0 +1,7 @@
+namespace Drumlin.Engine;
+
+/// <summary>Yielded by a routine: resume on the first frame on which the condition is true (checked once a frame).</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition ?? throw new ArgumentNullException(nameof(condition));
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+
+namespace Drumlin.Engine;
+
+/// <summary>Emits particles from its object: a burst when it starts playing and a steady rate; the renderer draws them.</summary>
+/// <remarks>
+/// Particles live in world space and move on scaled time (they freeze while the time scale is 0).
+/// Directions are drawn from <see cref="RandomSource"/> inside a cone of <see cref="Spread"/> degrees
+/// around the object's +y (180 for every direction).
+/// </remarks>
+public sealed class ParticleEmitter : Behaviour
+{
+    private List<Particle> _particles = [];
+    private float _emitDebt;
+    private float _playedFor;
+
+    /// <summary>Particles per second while playing.</summary>
+    public float Rate { get; set; } = 10f;
+
+    /// <summary>Particles emitted at once when playing starts.</summary>
+    public int Burst { get; set; }
+
+    /// <summary>Seconds of emission after <see cref="Play"/>; 0 emits until <see cref="Stop"/>.</summary>
+    public float Duration { get; set; }
+
+    /// <summary>Seconds each particle lives.</summary>
+    public float Lifetime { get; set; } = 1f;
+
+    /// <summary>Start speed in world units per second.</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>Half angle in degrees of the cone of start directions around the object's +y.</summary>
+    public float Spread { get; set; } = 30f;
+
+    /// <summary>Downward acceleration in world units per second squared.</summary>
+    public float Gravity { get; set; }
+
+    public float StartSize { get; set; } = 0.1f;
+
+    public float EndSize { get; set; } = 0.1f;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public Color EndColor { get; set; } = new(255, 255, 255, 0);
+
+    /// <summary>Live particles beyond this are not emitted.</summary>
+    public int MaxParticles { get; set; } = 500;
+
+    /// <summary>Start playing by itself before its first update.</summary>
+    public bool PlayOnStart { get; set; } = true;
+
+    /// <summary>The optional texture of each particle (a coloured square when null).</summary>
+    public Texture? Texture { get; set; }
+
+    public bool IsPlaying { get; private set; }
+
+    public IReadOnlyList<Particle> Particles => _particles;
+
+    public int ParticleCount => _particles.Count;
+
+    /// <summary>The colour of a particle at its point of life.</summary>
+    public Color ColorOf(Particle particle) => Color.Lerp(StartColor, EndColor, particle.LifeFraction);
+
+    /// <summary>The size of a particle at its point of life.</summary>
+    public float SizeOf(Particle particle) => StartSize + ((EndSize - StartSize) * particle.LifeFraction);
+
+    /// <summary>Starts (again) emitting: the burst now, then the rate.</summary>
+    public void Play()
+    {
+        IsPlaying = true;
+        _playedFor = 0f;
+        _emitDebt = 0f;
+        Emit(Burst);
+    }
+
+    /// <summary>Stops emitting; live particles finish their lives.</summary>
+    public void Stop() => IsPlaying = false;
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear() => _particles.Clear();
+
+    /// <summary>Emits <paramref name="count"/> particles now (up to <see cref="MaxParticles"/>).</summary>
+    public void Emit(int count)
+    {
+        Vector3 origin = Transform.Position;
+        Quaternion rotation = Transform.Rotation;
+        for (int i = 0; i < count && _particles.Count < MaxParticles; i++)
+            _particles.Add(new Particle(origin, Vector3.Transform(RandomDirection(), rotation) * Speed, 0f, Lifetime));
+    }
+
+    /// <summary>Moves the particles on by <paramref name="seconds"/>: ages, moves and removes them, and emits by the rate.</summary>
+    public void Simulate(float seconds)
+    {
+        if (!(seconds > 0f))
+            return;
+        var gravity = new Vector3(0f, -Gravity * seconds, 0f);
+        for (int i = _particles.Count - 1; i >= 0; i--)
+        {
+            Particle p = _particles[i];
+            float age = p.Age + seconds;
+            if (age >= p.Lifetime)
+            {
+                _particles.RemoveAt(i);
+                continue;
+            }
+            Vector3 velocity = p.Velocity + gravity;
+            _particles[i] = p with { Age = age, Velocity = velocity, Position = p.Position + (velocity * seconds) };
+        }
+        if (!IsPlaying)
+            return;
+        float emitting = Duration > 0f ? Math.Min(seconds, Duration - _playedFor) : seconds;
+        _playedFor += seconds;
+        if (emitting > 0f && Rate > 0f)
+        {
+            _emitDebt += Rate * emitting;
+            int due = (int)_emitDebt;
+            _emitDebt -= due;
+            Emit(due);
+        }
+        if (Duration > 0f && _playedFor >= Duration)
+            IsPlaying = false;
+    }
+
+    protected internal override void OnStart()
+    {
+        if (PlayOnStart)
+            Play();
+    }
+
+    protected internal override void OnUpdate() => Simulate(GameTime.DeltaTime);
+
+    protected internal override void OnCopied(Behaviour original, CopyMap map)
+    {
+        _particles = [];
+        IsPlaying = false;
+    }
+
+    private Vector3 RandomDirection()
+    {
+        float spread = Math.Clamp(Spread, 0f, 180f) * MathF.PI / 180f;
+        float cosTheta = 1f - (RandomSource.Value * (1f - MathF.Cos(spread)));
+        float sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - (cosTheta * cosTheta)));
+        float phi = RandomSource.Value * 2f * MathF.PI;
+        return new Vector3(sinTheta * MathF.Cos(phi), cosTheta, sinTheta * MathF.Sin(phi));
+    }
+}

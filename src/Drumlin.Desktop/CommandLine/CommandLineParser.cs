@@ -101,6 +101,10 @@ public static class CommandLineParser
 
     private static ParseResult Check(DesktopOptions options)
     {
+        if (options.ShowHelp)
+            return ParseResult.Ok(options);
+        if (options.Headless && options.Frames is null)
+            return ParseResult.Fail("--headless needs --frames N: without a window nothing else ends the run");
         if (options.Headless && options.ScreenshotPath is not null)
             return ParseResult.Fail("--screenshot needs a window; it cannot be combined with --headless");
         if (options.Gallery && options.SceneName is not null)

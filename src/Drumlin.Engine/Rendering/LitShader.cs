@@ -35,6 +35,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
+        uniform float lighting;
         out vec4 finalColor;
         void main()
         {
@@ -42,7 +43,8 @@ internal sealed class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -lightDirection), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            finalColor = vec4(min(albedo.rgb * (ambient + lightColor * diffuse), vec3(1.0)), albedo.a);
+            vec3 light = mix(vec3(1.0), ambient + lightColor * diffuse, lighting);
+            finalColor = vec4(min(albedo.rgb * light, vec3(1.0)), albedo.a);
         }
         """;
 
@@ -50,6 +52,8 @@ internal sealed class LitShader : IDisposable
     private readonly int _lightColor;
     private readonly int _skyAmbient;
     private readonly int _groundAmbient;
+    private readonly int _lighting;
+    private bool? _lit;
 
     public unsafe LitShader()
     {
@@ -61,6 +65,8 @@ internal sealed class LitShader : IDisposable
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
         _groundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
+        _lighting = Raylib.GetShaderLocation(Shader, "lighting");
+        SetLighting(true);
     }
 
     public Shader Shader { get; }
@@ -72,6 +78,15 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _lightColor, light.Color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _skyAmbient, light.SkyAmbient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _groundAmbient, light.GroundAmbient, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Lit (true) or drawn at full brightness (false), for the next draws.</summary>
+    public void SetLighting(bool lit)
+    {
+        if (_lit == lit)
+            return;
+        _lit = lit;
+        Raylib.SetShaderValue(Shader, _lighting, lit ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

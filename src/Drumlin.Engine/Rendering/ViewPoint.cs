@@ -15,22 +15,9 @@ public readonly record struct ViewPoint(Vector3 Position, Quaternion Rotation, f
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    /// <summary>A view from <paramref name="eye"/> towards <paramref name="target"/>, keeping +y up
-    /// (or +z, when looking straight up or down).</summary>
-    public static ViewPoint LookingAt(Vector3 eye, Vector3 target, float fieldOfView = 60f, float near = 0.3f, float far = 1000f)
-    {
-        Vector3 forward = Vector3.Normalize(target - eye);
-        Vector3 up = MathF.Abs(Vector3.Dot(forward, Vector3.UnitY)) > 0.999f ? Vector3.UnitZ : Vector3.UnitY;
-        // Left-handed frame: right = up × forward.
-        Vector3 right = Vector3.Normalize(Vector3.Cross(up, forward));
-        up = Vector3.Cross(forward, right);
-        var basis = new Matrix4x4(
-            right.X, right.Y, right.Z, 0,
-            up.X, up.Y, up.Z, 0,
-            forward.X, forward.Y, forward.Z, 0,
-            0, 0, 0, 1);
-        return new ViewPoint(eye, Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis)), fieldOfView, near, far);
-    }
+    /// <summary>A view from <paramref name="eye"/> towards <paramref name="target"/>, keeping +y up.</summary>
+    public static ViewPoint LookingAt(Vector3 eye, Vector3 target, float fieldOfView = 60f, float near = 0.3f, float far = 1000f) =>
+        new(eye, Transform.LookRotation(target - eye, Vector3.UnitY), fieldOfView, near, far);
 
     /// <summary>The view of <paramref name="camera"/>.</summary>
     public static ViewPoint Of(Camera camera) =>

@@ -4,8 +4,8 @@ namespace Drumlin.Engine.Rendering;
 
 /// <summary>What one view draws: the shapes (opaque ones first, see-through ones far to near) and the
 /// particle emitters of the active objects under some roots.</summary>
-/// <remarks>Inactive objects hide their children; objects marked <see cref="UiHosted"/> are left to
-/// the UI, unless they are the roots asked for.</remarks>
+/// <remarks>Inactive objects hide their children. The world's view leaves objects marked
+/// <see cref="UiHosted"/> to the UI; a render target draws everything under the roots it is given.</remarks>
 internal sealed class DrawList
 {
     public List<MeshDraw> Opaque { get; } = [];
@@ -15,20 +15,20 @@ internal sealed class DrawList
 
     public List<ParticleEmitter> Emitters { get; } = [];
 
-    public void Gather(IEnumerable<SceneObject> roots, ViewPoint view)
+    public void Gather(IEnumerable<SceneObject> roots, ViewPoint view, bool leaveOutUiHosted)
     {
         Opaque.Clear();
         Transparent.Clear();
         Emitters.Clear();
         Vector3 forward = view.Forward;
         foreach (SceneObject root in roots)
-            Visit(root, view.Position, forward, isRoot: true);
+            Visit(root, view.Position, forward, leaveOutUiHosted);
         Transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
     }
 
-    private void Visit(SceneObject obj, Vector3 eye, Vector3 forward, bool isRoot)
+    private void Visit(SceneObject obj, Vector3 eye, Vector3 forward, bool leaveOutUiHosted)
     {
-        if (obj.IsDestroyed || !obj.ActiveSelf || (!isRoot && obj.GetBehaviour<UiHosted>() is not null))
+        if (obj.IsDestroyed || !obj.ActiveSelf || (leaveOutUiHosted && obj.GetBehaviour<UiHosted>() is not null))
             return;
         foreach (Behaviour behaviour in obj.Behaviours)
         {
@@ -40,7 +40,7 @@ internal sealed class DrawList
                 Emitters.Add(emitter);
         }
         foreach (Transform child in obj.Transform.Children)
-            Visit(child.SceneObject, eye, forward, isRoot: false);
+            Visit(child.SceneObject, eye, forward, leaveOutUiHosted);
     }
 
     private void Add(MeshRenderer renderer, Vector3 eye, Vector3 forward)

@@ -4,8 +4,8 @@ using Raylib_cs;
 
 namespace Drumlin.Engine.Rendering;
 
-/// <summary>Sets up and tears down drawing in 3D from a <see cref="ViewPoint"/> into a rectangle of
-/// the current framebuffer (the window or a render target).</summary>
+/// <summary>Sets up and tears down drawing in 3D from a <see cref="ViewPoint"/> over the current
+/// framebuffer (the window or a render target).</summary>
 internal static class Pass3D
 {
     /// <summary>The native camera for <paramref name="view"/>, in the native frame.</summary>
@@ -16,13 +16,11 @@ internal static class Pass3D
             view.FieldOfView, CameraProjection.Perspective);
     }
 
-    /// <summary>Starts a 3D pass over (x, y, width, height) pixels of a framebuffer
-    /// <paramref name="framebufferHeight"/> tall, measured from its top-left corner.</summary>
-    public static Camera3D Begin(ViewPoint view, int x, int y, int width, int height, int framebufferHeight)
+    /// <summary>Starts a 3D pass over a framebuffer of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public static Camera3D Begin(ViewPoint view, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        // The GPU measures the viewport from the bottom-left corner.
-        Rlgl.Viewport(x, framebufferHeight - y - height, width, height);
+        Rlgl.Viewport(0, 0, width, height);
 
         float near = view.Near > 0 ? view.Near : 0.01f;
         float far = view.Far > near ? view.Far : near + 1000f;
@@ -41,8 +39,8 @@ internal static class Pass3D
         return camera;
     }
 
-    /// <summary>Ends the pass and gives the whole framebuffer back to 2D drawing.</summary>
-    public static void End(int framebufferWidth, int framebufferHeight)
+    /// <summary>Ends the pass and gives the framebuffer back to 2D drawing.</summary>
+    public static void End(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -50,6 +48,6 @@ internal static class Pass3D
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+        Rlgl.Viewport(0, 0, width, height);
     }
 }

@@ -60,8 +60,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (camera is null || !_inFrame)
             return;
         Raylib.ClearBackground(ScenePainter.Native(camera.Background));
-        int width = _window.Width, height = _window.Height;
-        _painter.Paint(scenes.SelectMany(scene => scene.Roots), ViewPoint.Of(camera), 0, 0, width, height, width, height);
+        _painter.Paint(scenes.SelectMany(scene => scene.Roots), ViewPoint.Of(camera), leaveOutUiHosted: true, _window.Width, _window.Height);
     }
 
     public void EndFrame()
@@ -92,7 +91,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         RenderTexture2D texture = NativeOf(target);
         Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(ScenePainter.Native(target.Background));
-        _painter.Paint(roots, view, 0, 0, target.Width, target.Height, target.Width, target.Height);
+        _painter.Paint(roots, view, leaveOutUiHosted: false, target.Width, target.Height);
         Raylib.EndTextureMode();
     }
 

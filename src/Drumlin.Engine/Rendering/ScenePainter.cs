@@ -33,12 +33,12 @@ internal sealed unsafe class ScenePainter : IDisposable
 
     public SceneLight Light { get; set; } = SceneLight.Default;
 
-    /// <summary>Draws what <paramref name="roots"/> hold, seen from <paramref name="view"/>, into
-    /// (x, y, width, height) of the current framebuffer.</summary>
-    public void Paint(IEnumerable<SceneObject> roots, ViewPoint view, int x, int y, int width, int height, int framebufferWidth, int framebufferHeight)
+    /// <summary>Draws what <paramref name="roots"/> hold, seen from <paramref name="view"/>, over the
+    /// whole of the current framebuffer (<paramref name="width"/> × <paramref name="height"/> pixels).</summary>
+    public void Paint(IEnumerable<SceneObject> roots, ViewPoint view, bool leaveOutUiHosted, int width, int height)
     {
-        _drawList.Gather(roots, view);
-        Camera3D camera = Pass3D.Begin(view, x, y, width, height, framebufferHeight);
+        _drawList.Gather(roots, view, leaveOutUiHosted);
+        Camera3D camera = Pass3D.Begin(view, width, height);
         try
         {
             _shader.SetLight(Light);
@@ -50,7 +50,7 @@ internal sealed unsafe class ScenePainter : IDisposable
         }
         finally
         {
-            Pass3D.End(framebufferWidth, framebufferHeight);
+            Pass3D.End(width, height);
         }
     }
 

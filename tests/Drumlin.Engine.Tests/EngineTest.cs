@@ -30,8 +30,14 @@ public abstract class EngineTest : IDisposable
     {
         FrameLoop.HookFailed -= OnHookFailed;
         FrameLoop.Reset();
+        CleanUp();
         GC.SuppressFinalize(this);
         Assert.Empty(Failures);
+    }
+
+    /// <summary>Undoes what a test class set up beyond the engine (files, registrations).</summary>
+    protected virtual void CleanUp()
+    {
     }
 
     private void OnHookFailed(string where, Exception error) => Failures.Add($"{where}: {error.Message}");

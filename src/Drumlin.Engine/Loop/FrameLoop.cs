@@ -76,18 +76,21 @@ public static class FrameLoop
             Tick();
     }
 
-    /// <summary>Runs frames of <paramref name="frameStep"/> real seconds until <paramref name="seconds"/> have passed; the last frame is shortened to land exactly.</summary>
+    /// <summary>Runs frames of <paramref name="frameStep"/> real seconds until <paramref name="seconds"/> have passed, with one shorter last frame when they do not divide evenly.</summary>
     public static void RunFor(float seconds, float frameStep = 1f / 60f)
     {
         if (!(frameStep > 0f))
             throw new ArgumentOutOfRangeException(nameof(frameStep), "a frame must last some time");
-        double left = seconds;
-        while (left > GameTime.WaitTolerance)
-        {
-            float step = (float)Math.Min(frameStep, left);
-            Tick(step);
-            left -= step;
-        }
+        if (!(seconds > 0f))
+            return;
+        // Counted in whole frames so that 0.5 s of 0.1 s frames is five frames, not four and a sliver.
+        double ratio = (double)seconds / frameStep;
+        long whole = (long)Math.Floor(ratio + 1e-6);
+        for (long i = 0; i < whole; i++)
+            Tick(frameStep);
+        double rest = seconds - (whole * (double)frameStep);
+        if (rest > 1e-6 * frameStep && rest > 1e-7)
+            Tick((float)rest);
     }
 
     /// <summary>

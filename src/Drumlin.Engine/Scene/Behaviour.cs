@@ -139,9 +139,10 @@ public abstract class Behaviour
     /// <see cref="OnCreate"/> of the copy.
     /// </summary>
     /// <remarks>
-    /// Fields have been copied one level deep, with references into the copied tree already pointed at
-    /// the copies; routines and delayed calls are not copied. Override to give the copy its own
-    /// collections or native handles; <paramref name="map"/> turns originals of the tree into copies.
+    /// The copy is a new instance whose settings (public fields and public read-write properties) hold
+    /// the original's values, with references into the copied tree pointed at the copies and arrays and
+    /// lists copied; private state is as the constructor left it, and routines and delayed calls are not
+    /// copied. Override to carry anything else; <paramref name="map"/> turns originals of the tree into copies.
     /// </remarks>
     protected internal virtual void OnCopied(Behaviour original, CopyMap map) { }
 
@@ -161,18 +162,6 @@ public abstract class Behaviour
             return;
         Shutdown();
         _owner.RemoveBehaviourEntry(this);
-    }
-
-    /// <summary>A field-by-field copy that belongs to no object yet and has never run.</summary>
-    internal Behaviour CloneDetached()
-    {
-        var copy = (Behaviour)MemberwiseClone();
-        copy._owner = null;
-        copy.IsAwake = false;
-        copy.HasStarted = false;
-        copy.IsRemoved = false;
-        copy.IsRemovalQueued = false;
-        return copy;
     }
 
     internal void AttachTo(SceneObject owner)

@@ -10,9 +10,9 @@ namespace Drumlin.Engine;
 /// </remarks>
 public sealed class ParticleEmitter : Behaviour
 {
-    private List<Particle> _particles = [];
-    private float _emitDebt;
-    private float _playedFor;
+    private readonly List<Particle> _particles = [];
+    private double _emitDebt;
+    private double _playedFor;
 
     /// <summary>Particles per second while playing.</summary>
     public float Rate { get; set; } = 10f;
@@ -108,12 +108,13 @@ public sealed class ParticleEmitter : Behaviour
         }
         if (!IsPlaying)
             return;
-        float emitting = Duration > 0f ? Math.Min(seconds, Duration - _playedFor) : seconds;
+        double emitting = Duration > 0f ? Math.Min(seconds, Duration - _playedFor) : seconds;
         _playedFor += seconds;
-        if (emitting > 0f && Rate > 0f)
+        if (emitting > 0 && Rate > 0f)
         {
+            // The small allowance keeps float frame lengths from losing a particle now and then.
             _emitDebt += Rate * emitting;
-            int due = (int)_emitDebt;
+            int due = (int)Math.Min(_emitDebt + 1e-4, MaxParticles);
             _emitDebt -= due;
             Emit(due);
         }
@@ -128,12 +129,6 @@ public sealed class ParticleEmitter : Behaviour
     }
 
     protected internal override void OnUpdate() => Simulate(GameTime.DeltaTime);
-
-    protected internal override void OnCopied(Behaviour original, CopyMap map)
-    {
-        _particles = [];
-        IsPlaying = false;
-    }
 
     private Vector3 RandomDirection()
     {

@@ -54,7 +54,7 @@ public sealed class SceneObject
     public bool IsDestroyed { get; private set; }
 
     /// <summary>True when <see cref="Destroy"/> was called and the destruction is still to come.</summary>
-    public bool IsDestroyQueued { get; internal set; }
+    public bool IsDestroyQueued { get; private set; }
 
     /// <summary>True when the object is a template's stored object, outside every scene.</summary>
     public bool IsStored => Scene == null && !IsDestroyed;
@@ -227,8 +227,8 @@ public sealed class SceneObject
     /// the active scene at the original's world position, rotation and scale.
     /// </summary>
     /// <remarks>
-    /// The copy keeps the original's name and tag. Its behaviours get <see cref="Behaviour.OnCopied"/>, then
-    /// <c>OnCreate</c>, once the whole tree is in the scene (see <see cref="Behaviour.OnCopied"/> for what is copied).
+    /// The copy keeps the original's name, tag and active flags. Its behaviours get <see cref="Behaviour.OnCopied"/>,
+    /// then <c>OnCreate</c> once the whole tree is in the scene (see <see cref="Behaviour.OnCopied"/> for what is copied).
     /// </remarks>
     /// <exception cref="InvalidOperationException">The original or the parent has been destroyed.</exception>
     public static SceneObject Instantiate(SceneObject original, Transform? parent = null)
@@ -291,8 +291,12 @@ public sealed class SceneObject
         var wasLive = new List<(Behaviour Behaviour, bool Live)>();
         foreach (SceneObject obj in objects)
         {
+            // Behaviours woken by the change itself get their hooks from waking.
             foreach (Behaviour behaviour in obj._behaviours)
-                wasLive.Add((behaviour, behaviour.IsActiveAndEnabled));
+            {
+                if (behaviour.IsAwake)
+                    wasLive.Add((behaviour, behaviour.IsActiveAndEnabled));
+            }
         }
         change();
         for (int i = 0; i < objects.Count; i++)

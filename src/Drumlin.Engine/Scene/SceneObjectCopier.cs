@@ -6,14 +6,15 @@ namespace Drumlin.Engine;
 
 /// <summary>Deep copies of scene objects with their children and behaviours.</summary>
 /// <remarks>
-/// Behaviours are copied field by field. Fields that point at an object, transform or behaviour of the
-/// copied tree (directly, or in an array or <see cref="List{T}"/>) are pointed at the copy; everything
-/// else is shared with the original. Behaviours that own mutable state override
-/// <see cref="Behaviour.OnCopied"/>.
+/// A behaviour is copied as a new instance of its type whose settings (public fields and public
+/// read-write properties, the same members scene files set) take the original's values; private state
+/// starts fresh, as the constructor leaves it. A setting that points at an object, transform or
+/// behaviour of the copied tree (directly, or inside an array or <see cref="List{T}"/>) is pointed at its
+/// copy; arrays and lists are copied, other values shared. <see cref="Behaviour.OnCopied"/> may carry more.
 /// </remarks>
 internal static class SceneObjectCopier
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> _referenceFields = new();
+    private static readonly ConcurrentDictionary<Type, MemberInfo[]> _settings = new();
 
     /// <summary>A stored copy of <paramref name="original"/> and its descendants; behaviours not yet woken.</summary>
     public static SceneObject CopyStored(SceneObject original)
@@ -21,10 +22,19 @@ internal static class SceneObjectCopier
         var map = new CopyMap();
         var pairs = new List<(Behaviour Original, Behaviour Copy)>();
         SceneObject copy = SceneWorld.BuildStored(() => CopyTree(original, map, pairs));
-        foreach ((_, Behaviour to) in pairs)
-            Remap(to, map);
         foreach ((Behaviour from, Behaviour to) in pairs)
-            to.OnCopied(from, map);
+            CopySettings(from, to, map);
+        foreach ((Behaviour from, Behaviour to) in pairs)
+        {
+            try
+            {
+                to.OnCopied(from, map);
+            }
+            catch (Exception e)
+            {
+                FrameLoop.ReportFailure($"OnCopied of {to.GetType().Name} on \"{original.Name}\"", e);
+            }
+        }
         return copy;
     }
 
@@ -40,10 +50,13 @@ internal static class SceneObjectCopier
         {
             if (behaviour.IsRemoved)
                 continue;
-            Behaviour clone = behaviour.CloneDetached();
-            copy.AttachCopied(clone);
-            map.Add(behaviour, clone);
-            pairs.Add((behaviour, clone));
+            Behaviour? blank = NewOfSameType(behaviour);
+            if (blank == null)
+                continue;
+            blank.Enabled = behaviour.Enabled;
+            copy.AttachCopied(blank);
+            map.Add(behaviour, blank);
+            pairs.Add((behaviour, blank));
         }
         foreach (Transform child in original.Transform.Children)
         {
@@ -55,26 +68,50 @@ internal static class SceneObjectCopier
         return copy;
     }
 
-    private static void Remap(Behaviour copy, CopyMap map)
+    private static Behaviour? NewOfSameType(Behaviour original)
     {
-        foreach (FieldInfo field in ReferenceFields(copy.GetType()))
+        try
         {
-            object? value = field.GetValue(copy);
-            object? mapped = value switch
-            {
-                null => null,
-                Array array => MapArray(array, map),
-                IList list when IsListOfEngineObjects(list.GetType()) => MapList(list, map),
-                _ => map.Map(value),
-            };
-            if (!ReferenceEquals(mapped, value))
-                field.SetValue(copy, mapped);
+            return (Behaviour)Activator.CreateInstance(original.GetType())!;
+        }
+        catch (Exception e) when (e is MissingMethodException or TargetInvocationException or MemberAccessException)
+        {
+            Log.Error($"{original.GetType().Name} on \"{original.SceneObject.Name}\" not copied: {e.Message}");
+            return null;
         }
     }
+
+    private static void CopySettings(Behaviour from, Behaviour to, CopyMap map)
+    {
+        foreach (MemberInfo member in Settings(from.GetType()))
+        {
+            try
+            {
+                if (member is FieldInfo field)
+                    field.SetValue(to, MapValue(field.GetValue(from), map));
+                else if (member is PropertyInfo property)
+                    property.SetValue(to, MapValue(property.GetValue(from), map));
+            }
+            catch (Exception e) when (e is TargetInvocationException or ArgumentException)
+            {
+                Log.Warn($"{from.GetType().Name}.{member.Name} not copied: {(e.InnerException ?? e).Message}");
+            }
+        }
+    }
+
+    private static object? MapValue(object? value, CopyMap map) => value switch
+    {
+        null => null,
+        Array array => MapArray(array, map),
+        IList list when list.GetType().IsGenericType && list.GetType().GetGenericTypeDefinition() == typeof(List<>) => MapList(list, map),
+        _ => map.Map(value),
+    };
 
     private static Array MapArray(Array array, CopyMap map)
     {
         var copy = (Array)array.Clone();
+        if (array.Rank != 1 || array.GetType().GetElementType()!.IsValueType)
+            return copy;
         for (int i = 0; i < copy.Length; i++)
             copy.SetValue(map.Map(copy.GetValue(i)), i);
         return copy;
@@ -88,31 +125,17 @@ internal static class SceneObjectCopier
         return copy;
     }
 
-    /// <summary>Fields declared below <see cref="Behaviour"/> that can hold an object, transform or behaviour.</summary>
-    private static FieldInfo[] ReferenceFields(Type type) => _referenceFields.GetOrAdd(type, static t =>
+    /// <summary>Public instance fields (not read-only) and public read-write properties declared below <see cref="Behaviour"/>.</summary>
+    private static MemberInfo[] Settings(Type type) => _settings.GetOrAdd(type, static t =>
     {
-        var fields = new List<FieldInfo>();
+        var members = new List<MemberInfo>();
         for (Type? current = t; current != null && current != typeof(Behaviour); current = current.BaseType)
         {
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-            fields.AddRange(current.GetFields(flags).Where(f => CanHoldEngineObject(f.FieldType)));
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly;
+            members.AddRange(current.GetFields(flags).Where(f => !f.IsInitOnly && !f.IsLiteral));
+            members.AddRange(current.GetProperties(flags).Where(p =>
+                p.GetMethod is { IsPublic: true } && p.SetMethod is { IsPublic: true } && p.GetIndexParameters().Length == 0));
         }
-        return [.. fields];
+        return [.. members];
     });
-
-    private static bool CanHoldEngineObject(Type type)
-    {
-        if (type.IsArray)
-            return IsEngineObjectType(type.GetElementType()!);
-        if (IsListOfEngineObjects(type))
-            return true;
-        return type == typeof(object) || IsEngineObjectType(type) || (type.IsInterface && !typeof(IEnumerable).IsAssignableFrom(type));
-    }
-
-    private static bool IsListOfEngineObjects(Type type) =>
-        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsEngineObjectType(type.GetGenericArguments()[0]);
-
-    private static bool IsEngineObjectType(Type type) =>
-        type == typeof(SceneObject) || type == typeof(Transform) || typeof(Behaviour).IsAssignableFrom(type)
-        || type == typeof(object) || type.IsInterface;
 }

@@ -1,6 +1,6 @@
 using Drumlin.Engine;
 
-namespace Drumlin.Engine.Tests.Scene;
+namespace Drumlin.Engine.Tests.Scenes;
 
 public class HierarchyAndFindTests : EngineTest
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Drumlin.Engine;
 
-namespace Drumlin.Engine.Tests.Scene;
+namespace Drumlin.Engine.Tests.Scenes;
 
 public class TransformTests : EngineTest
 {

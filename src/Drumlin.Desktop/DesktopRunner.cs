@@ -55,7 +55,7 @@ public static class DesktopRunner
         }
         catch (InvalidOperationException e)
         {
-            Log.Error(e.Message);
+            Log.Error($"{e.Message} (try xvfb-run, or --headless)");
             return ExitFailed;
         }
 

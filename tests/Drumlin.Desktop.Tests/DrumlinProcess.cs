@@ -7,8 +7,9 @@ internal static class DrumlinProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    /// <summary>Runs drumlin with <paramref name="args"/>, under xvfb-run when <paramref name="virtualScreen"/>.</summary>
-    public static Result Run(IEnumerable<string> args, bool virtualScreen = false, int timeoutSeconds = 60)
+    /// <summary>Runs drumlin with <paramref name="args"/>, under xvfb-run when <paramref name="virtualScreen"/>,
+    /// with no display at all when <paramref name="noDisplay"/>.</summary>
+    public static Result Run(IEnumerable<string> args, bool virtualScreen = false, bool noDisplay = false, int timeoutSeconds = 60)
     {
         string apphost = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "drumlin.exe" : "drumlin");
         var start = new ProcessStartInfo
@@ -31,6 +32,11 @@ internal static class DrumlinProcess
             start.ArgumentList.Add(arg);
         // The test must never touch the user's data folder.
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "drumlin-tests-data");
+        if (noDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
 
         using Process process = Process.Start(start)!;
         Task<string> output = process.StandardOutput.ReadToEndAsync();

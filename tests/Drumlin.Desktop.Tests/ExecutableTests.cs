@@ -32,4 +32,15 @@ public class ExecutableTests
         Assert.Contains("scene \"renderer_demo\" loaded", result.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("[error]", result.Errors, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Without_a_display_the_window_fails_with_a_message_instead_of_crashing()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;   // elsewhere a desktop session always has a display
+        DrumlinProcess.Result result = DrumlinProcess.Run(["--frames", "1"], noDisplay: true);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("the window could not be opened", result.Errors, StringComparison.Ordinal);
+    }
 }

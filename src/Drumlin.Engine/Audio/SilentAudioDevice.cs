@@ -56,6 +56,8 @@ public sealed class SilentAudioDevice : AudioDevice
             _voices.Remove(voice);
     }
 
+    internal override bool HasClip(int clip) => _clips.ContainsKey(clip);
+
     internal override int StartVoice(int clip, bool loop, float volume)
     {
         if (!_clips.TryGetValue(clip, out ClipEntry? entry))

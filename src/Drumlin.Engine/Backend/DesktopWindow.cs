@@ -23,6 +23,8 @@ public sealed class DesktopWindow : IDisposable
     /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
     public static DesktopWindow Open(int width, int height, string title = DefaultTitle)
     {
+        if (DisplayProbe.WhyNoDisplay() is { } reason)
+            throw new InvalidOperationException($"the window could not be opened: {reason}");
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, title);

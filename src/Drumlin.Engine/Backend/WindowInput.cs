@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Drumlin.Engine.Backend;
@@ -9,30 +8,15 @@ public sealed class WindowInput : IInputSource
 {
     private static readonly (KeyboardKey Native, Key Key)[] _keys = BuildKeyTable();
     private readonly List<InputEvent> _events = [];
-    private Vector2 _lastPointer = new(float.NaN);
-    private bool _pointerDown;
+    private readonly PointerTracker _pointer = new();
 
     public IReadOnlyList<InputEvent> Poll()
     {
         _events.Clear();
-        PollPointer();
+        _pointer.Update(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), _events);
         PollKeys();
         PollText();
         return [.. _events];
-    }
-
-    private void PollPointer()
-    {
-        Vector2 position = Raylib.GetMousePosition();
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down && !_pointerDown)
-            _events.Add(InputEvent.PointerDown(position));
-        else if (!down && _pointerDown)
-            _events.Add(InputEvent.PointerUp(position));
-        else if (position != _lastPointer)
-            _events.Add(InputEvent.PointerMove(position));
-        _pointerDown = down;
-        _lastPointer = position;
     }
 
     private void PollKeys()
@@ -57,6 +41,9 @@ public sealed class WindowInput : IInputSource
         if (text.Length > 0)
             _events.Add(InputEvent.Typed(text.ToString()));
     }
+
+    /// <summary>The engine keys the window reports, each with the native keys that make it.</summary>
+    internal static IEnumerable<Key> ReportedKeys => _keys.Select(pair => pair.Key).Distinct();
 
     private static (KeyboardKey, Key)[] BuildKeyTable()
     {

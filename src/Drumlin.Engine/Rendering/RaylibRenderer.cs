@@ -52,14 +52,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         Raylib.BeginDrawing();
         _inFrame = true;
-        Raylib.ClearBackground(ScenePainter.Native(EmptyBackground));
     }
 
+    /// <summary>Clears the frame (to the camera's background) and draws the world; the loop calls it every frame.</summary>
     public void DrawWorld(IReadOnlyList<Scene> scenes, Camera? camera)
     {
-        if (camera is null || !_inFrame)
+        if (!_inFrame)
             return;
-        Raylib.ClearBackground(ScenePainter.Native(camera.Background));
+        Raylib.ClearBackground(ScenePainter.Native(camera?.Background ?? EmptyBackground));
+        if (camera is null)
+            return;
         _painter.Paint(scenes.SelectMany(scene => scene.Roots), ViewPoint.Of(camera), leaveOutUiHosted: true, _window.Width, _window.Height);
     }
 

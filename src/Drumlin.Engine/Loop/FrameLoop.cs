@@ -3,7 +3,8 @@ namespace Drumlin.Engine;
 /// <summary>The frame loop that the desktop program and the tests both drive, one <see cref="Tick(float)"/> per frame.</summary>
 /// <remarks>
 /// Order of a frame: input (then <see cref="InputDispatch"/>), start and every-frame hooks, physics steps
-/// at a fixed 50 Hz of scaled time with their contact hooks, async loads, routines, delayed calls,
+/// at a fixed 50 Hz of scaled time (each: every fixed hook, then the world of each loaded scene with its
+/// contact and trigger hooks), async loads, routines, delayed calls,
 /// <see cref="UiUpdate"/> (toolkit timers and tweens), end-of-frame routine waits, end-of-frame
 /// destruction, drawing (3D scene, <see cref="DrawUi"/>, <see cref="DrawOverlays"/>).
 /// A failing hook is logged and reported through <see cref="HookFailed"/>; the frame goes on.
@@ -162,6 +163,7 @@ public static class FrameLoop
             _fixedAccumulator = Math.Min(_fixedAccumulator, GameTime.FixedDeltaTime);
     }
 
+    /// <summary>One physics step: every behaviour's fixed hook, then each loaded scene's world (which raises the contact hooks).</summary>
     private static void FixedStep()
     {
         foreach (Behaviour behaviour in SceneWorld.Behaviours.ToArray())
@@ -169,6 +171,17 @@ public static class FrameLoop
             EnsureStarted(behaviour);
             if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
                 Run(behaviour, static b => b.OnFixedUpdate(), "OnFixedUpdate");
+        }
+        foreach (Scene scene in SceneManager.LoadedScenes)
+        {
+            try
+            {
+                scene.Physics.Step(GameTime.FixedDeltaTime);
+            }
+            catch (Exception e)
+            {
+                ReportFailure($"physics step of scene \"{scene.Name}\"", e);
+            }
         }
     }
 

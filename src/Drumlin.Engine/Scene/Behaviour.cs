@@ -13,6 +13,8 @@ public abstract class Behaviour
 {
     private SceneObject? _owner;
     private bool _enabled = true;
+    private bool _toldLive;
+    private bool _creating;
 
     /// <summary>The object carrying this behaviour.</summary>
     public SceneObject SceneObject => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
@@ -27,9 +29,8 @@ public abstract class Behaviour
         {
             if (_enabled == value)
                 return;
-            bool wasLive = IsActiveAndEnabled;
             _enabled = value;
-            NoticeLiveChange(wasLive);
+            SyncLive();
         }
     }
 
@@ -178,9 +179,16 @@ public abstract class Behaviour
             return;
         IsAwake = true;
         SceneWorld.Register(this);
-        OnCreate();
-        if (IsActiveAndEnabled)
-            OnEnabled();
+        _creating = true;
+        try
+        {
+            OnCreate();
+        }
+        finally
+        {
+            _creating = false;
+        }
+        SyncLive();
     }
 
     /// <summary>Ends the behaviour: OnDisabled (when live), OnDestroyed, and stops its routines and delayed calls.</summary>
@@ -188,7 +196,6 @@ public abstract class Behaviour
     {
         if (IsRemoved)
             return;
-        bool wasLive = IsActiveAndEnabled;
         bool wasAwake = IsAwake;
         IsRemoved = true;
         IsRemovalQueued = false;
@@ -197,20 +204,33 @@ public abstract class Behaviour
             SceneWorld.Unregister(this);
             StopAllRoutines();
             CancelInvokes();
-            if (wasLive)
-                OnDisabled();
+            SyncLive();
             OnDestroyed();
         }
     }
 
-    internal void NoticeLiveChange(bool wasLive)
+    /// <summary>Sends OnEnabled or OnDisabled when the live state differs from what the behaviour was last told.</summary>
+    /// <remarks>Nothing is sent while its own OnCreate runs; waking sends it afterwards.</remarks>
+    internal void SyncLive()
     {
-        bool live = IsActiveAndEnabled;
-        if (live == wasLive)
+        if (_creating)
             return;
+        bool live = IsActiveAndEnabled;
+        if (live == _toldLive)
+            return;
+        _toldLive = live;
         if (live)
             OnEnabled();
         else
             OnDisabled();
+    }
+
+    /// <summary>Sends OnDisabled now if the behaviour was told it is live (before a move between scenes).</summary>
+    internal void SuspendLive()
+    {
+        if (!_toldLive || _creating)
+            return;
+        _toldLive = false;
+        OnDisabled();
     }
 }

@@ -1,3 +1,5 @@
+using Drumlin.Engine.Physics;
+
 namespace Drumlin.Engine;
 
 /// <summary>Behaviour types by the name scene and template files use for them.</summary>
@@ -9,6 +11,13 @@ public static class BehaviourTypes
         [nameof(Camera)] = typeof(Camera),
         [nameof(MeshRenderer)] = typeof(MeshRenderer),
         [nameof(ParticleEmitter)] = typeof(ParticleEmitter),
+        [nameof(RigidBody)] = typeof(RigidBody),
+        [nameof(BoxCollider)] = typeof(BoxCollider),
+        [nameof(SphereCollider)] = typeof(SphereCollider),
+        [nameof(CapsuleCollider)] = typeof(CapsuleCollider),
+        [nameof(CylinderCollider)] = typeof(CylinderCollider),
+        [nameof(ConvexHullCollider)] = typeof(ConvexHullCollider),
+        [nameof(FixedJoint)] = typeof(FixedJoint),
     };
 
     /// <summary>Registers <typeparamref name="T"/> under <paramref name="name"/> (its class name when null); a name registered again is replaced.</summary>

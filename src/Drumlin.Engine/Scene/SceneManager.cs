@@ -102,6 +102,7 @@ public static class SceneManager
                 root.DestroyImmediate();
         }
         old.IsLoaded = false;
+        old.Physics.Dispose();
 
         var scene = new Scene(prepared.Name);
         _active = scene;
@@ -138,6 +139,8 @@ public static class SceneManager
 
     internal static void Reset()
     {
+        _active?.Physics.Dispose();
+        _kept?.Physics.Dispose();
         _active = null;
         _kept = null;
     }

@@ -281,23 +281,13 @@ public sealed class SceneObject
     internal void RemoveBehaviourEntry(Behaviour behaviour) => _behaviours.Remove(behaviour);
 
     /// <summary>
-    /// Runs a change of parents or active flags, then sends the enable/disable hooks it causes and
-    /// stops the routines of objects that stopped being active.
+    /// Runs a change of parents or active flags, then stops the routines of objects that stopped being
+    /// active and sends the enable/disable hooks the change caused.
     /// </summary>
     internal void ChangeHierarchy(Action change)
     {
         var objects = SelfAndDescendants().ToList();
         bool[] wasActive = [.. objects.Select(o => o.ActiveInHierarchy)];
-        var wasLive = new List<(Behaviour Behaviour, bool Live)>();
-        foreach (SceneObject obj in objects)
-        {
-            // Behaviours woken by the change itself get their hooks from waking.
-            foreach (Behaviour behaviour in obj._behaviours)
-            {
-                if (behaviour.IsAwake)
-                    wasLive.Add((behaviour, behaviour.IsActiveAndEnabled));
-            }
-        }
         change();
         for (int i = 0; i < objects.Count; i++)
         {
@@ -307,11 +297,21 @@ public sealed class SceneObject
                     behaviour.StopAllRoutines();
             }
         }
-        foreach ((Behaviour behaviour, bool live) in wasLive)
-            behaviour.NoticeLiveChange(live);
+        foreach (SceneObject obj in objects)
+        {
+            foreach (Behaviour behaviour in obj._behaviours.ToArray())
+            {
+                if (behaviour.IsAwake)
+                    behaviour.SyncLive();
+            }
+        }
     }
 
     /// <summary>Moves this object and its descendants to <paramref name="scene"/>; wakes (unless told not to) the behaviours of stored objects that arrive in a scene.</summary>
+    /// <remarks>
+    /// Between two scenes, live behaviours get <c>OnDisabled</c> before and <c>OnEnabled</c> after the move, so
+    /// that what they registered with a scene (physics bodies) follows them; their routines go on.
+    /// </remarks>
     internal void MoveToScene(Scene? scene, bool asRoot, bool awaken = true)
     {
         Scene? previous = Scene;
@@ -319,8 +319,23 @@ public sealed class SceneObject
             scene.AddRoot(this);
         if (previous == scene)
             return;
-        foreach (SceneObject obj in SelfAndDescendants())
+        var moving = SelfAndDescendants().ToList();
+        bool betweenScenes = previous != null && scene != null;
+        if (betweenScenes)
+        {
+            foreach (Behaviour behaviour in moving.SelectMany(o => o._behaviours).ToList())
+                behaviour.SuspendLive();
+        }
+        foreach (SceneObject obj in moving)
             obj.Scene = scene;
+        if (betweenScenes)
+        {
+            foreach (Behaviour behaviour in moving.SelectMany(o => o._behaviours).ToList())
+            {
+                if (behaviour.IsAwake)
+                    behaviour.SyncLive();
+            }
+        }
         if (previous == null && scene != null && awaken)
             AwakenAll();
     }

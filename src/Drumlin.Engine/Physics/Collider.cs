@@ -8,8 +8,8 @@ namespace Drumlin.Engine.Physics;
 /// </summary>
 /// <remarks>
 /// It moves with the nearest <see cref="RigidBody"/> on its object or above it; without one it is a
-/// fixed collider that follows its transform. Contacts and trigger overlaps are reported to the
-/// behaviours of its object (and of the rigid body's object when that is another one).
+/// fixed collider that follows its transform. Contacts and trigger overlaps are reported to the enabled
+/// behaviours of its object (and of the rigid body's object when that is another one), at the end of each physics step.
 /// Disabling the collider takes it out of the simulation and of queries.
 /// </remarks>
 public abstract class Collider : Behaviour
@@ -87,13 +87,6 @@ public abstract class Collider : Behaviour
     protected internal override void OnEnabled() => ScenePhysics.Of(this)?.Register(this);
 
     protected internal override void OnDisabled() => Registry?.Unregister(this);
-
-    protected internal override void OnCopied(Behaviour original, CopyMap map)
-    {
-        _shape = null;
-        Registry = null;
-        AttachedRigidBody = null;
-    }
 
     private PhysicsShape CreateShape() => new(BuildGeometry())
     {

@@ -61,13 +61,6 @@ public sealed class FixedJoint : Behaviour
         Release();
     }
 
-    protected internal override void OnCopied(Behaviour original, CopyMap map)
-    {
-        _joint = null;
-        _wasHeld = false;
-        Registry = null;
-    }
-
     private void Release()
     {
         _joint?.Remove();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drumlin.Engine.Physics.Internal;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Drumlin.Engine.Physics;
@@ -39,6 +40,8 @@ public sealed class PhysicsBody
     private float _linearDrag;
     private float _angularDrag = DefaultAngularDrag;
     private bool _continuousCollision;
+
+    private float _thinnest = float.MaxValue;
 
     private bool _hasKinematicTarget;
     private Vector3 _kinematicPosition;
@@ -96,6 +99,7 @@ public sealed class PhysicsBody
             {
                 inner.Position = PhysicsUnits.ToInternal(value);
                 WakeIfMovable(inner);
+                WakeTouching(inner);
             }
         }
     }
@@ -112,6 +116,7 @@ public sealed class PhysicsBody
             {
                 inner.Orientation = PhysicsUnits.ToInternal(_rotation);
                 WakeIfMovable(inner);
+                WakeTouching(inner);
             }
         }
     }
@@ -218,6 +223,7 @@ public sealed class PhysicsBody
     }
 
     /// <summary>Continuous collision: a fast small body (a shot) finds what it would pass through within a step.</summary>
+    /// <remarks>A body that would move more than half its thinnest size in one step gets it for that step anyway.</remarks>
     public bool ContinuousCollision
     {
         get => _continuousCollision;
@@ -328,20 +334,6 @@ public sealed class PhysicsBody
         _kinematicRotation = PhysicsUnits.Normalized(rotation);
     }
 
-    /// <summary>A new body, outside any world, with this one's settings and motion (no shapes, joints or pending forces).</summary>
-    internal PhysicsBody CopySettings() => new(_motion)
-    {
-        _mass = _mass,
-        _useGravity = _useGravity,
-        _linearDrag = _linearDrag,
-        _angularDrag = _angularDrag,
-        _continuousCollision = _continuousCollision,
-        _position = Position,
-        _rotation = Rotation,
-        _velocity = Velocity,
-        _angularVelocity = AngularVelocity,
-    };
-
     internal void Attach(PhysicsWorld world, JitterBody inner)
     {
         World = world;
@@ -400,6 +392,8 @@ public sealed class PhysicsBody
                 ApplyImpulse(inner, pending.Force * dt, pending.Offset is { } offset ? Position + offset : null);
         }
         _pendingForces.Clear();
+        if (_motion == BodyMotion.Dynamic && !_continuousCollision)
+            inner.EnableCcd = inner.Velocity.Length() * dt > 0.5f * _thinnest;
         if (_motion != BodyMotion.Kinematic)
             return;
         if (_hasKinematicTarget)
@@ -450,6 +444,7 @@ public sealed class PhysicsBody
         proxy.UpdatePose();
         World?.RefreshProxy(proxy);
         inner.SetMassInertia(_mass);
+        _thinnest = Thinnest();
         // Kept contact points remember the old surface and would hold neighbours where it was.
         inner.ClearContactCache();
         WakeIfMovable(inner);
@@ -564,6 +559,24 @@ public sealed class PhysicsBody
         }
         inner.Friction = anySolid ? friction : PhysicsShape.DefaultFriction;
         inner.Restitution = bounciness;
+        _thinnest = Thinnest();
+    }
+
+    /// <summary>The smallest extent of the solid shapes in internal units (their boxes in the body frame).</summary>
+    private float Thinnest()
+    {
+        float thinnest = float.MaxValue;
+        var identity = JQuaternion.Identity;
+        var origin = JVector.Zero;
+        foreach (var shape in _shapes)
+        {
+            if (shape.Proxy is not { IsTrigger: false } proxy)
+                continue;
+            proxy.CalculateBoundingBox(identity, origin, out var box);
+            var size = box.Max - box.Min;
+            thinnest = MathF.Min(thinnest, MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+        }
+        return thinnest;
     }
 
     /// <summary>Bodies resting on this one must notice when it changes shape or goes away.</summary>

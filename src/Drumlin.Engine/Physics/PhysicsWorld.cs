@@ -195,6 +195,19 @@ public sealed class PhysicsWorld : IDisposable
         return results;
     }
 
+    /// <summary>The colliders of scene objects that overlap the sphere, in the order they were created.</summary>
+    /// <remarks>What the battle's blasts and pulls use; shapes added without a collider are left out.</remarks>
+    public List<Collider> OverlapColliders(Vector3 center, float radius, bool includeTriggers = true)
+    {
+        var colliders = new List<Collider>();
+        foreach (var shape in OverlapSphere(center, radius, includeTriggers))
+        {
+            if (shape.Owner is Collider collider)
+                colliders.Add(collider);
+        }
+        return colliders;
+    }
+
     /// <summary>Fills <paramref name="results"/> (cleared first) with the shapes that overlap the sphere; returns their count.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<PhysicsShape> results, bool includeTriggers = true)
     {

@@ -11,11 +11,11 @@ namespace Drumlin.Engine.Physics;
 /// A dynamic body writes its pose to the transform after every physics step; moving the transform
 /// yourself places the body there (no sweep). A kinematic body follows its transform, pushing what
 /// is in the way. Settings can be made before the object is in a scene (templates keep them).
-/// Removing the behaviour or deactivating the object takes the body out of the simulation.
+/// Removing or disabling the behaviour, or deactivating the object, takes the body out of the simulation.
 /// </remarks>
 public sealed class RigidBody : Behaviour
 {
-    private PhysicsBody _body = new();
+    private readonly PhysicsBody _body = new();
     private bool _isKinematic;
 
     /// <summary>Mass (default 1); values that are not positive are ignored with a log line.</summary>
@@ -118,11 +118,4 @@ public sealed class RigidBody : Behaviour
     protected internal override void OnEnabled() => ScenePhysics.Of(this)?.Register(this);
 
     protected internal override void OnDisabled() => Registry?.Unregister(this);
-
-    protected internal override void OnCopied(Behaviour original, CopyMap map)
-    {
-        _body = ((RigidBody)original)._body.CopySettings();
-        IsRegistered = false;
-        Registry = null;
-    }
 }

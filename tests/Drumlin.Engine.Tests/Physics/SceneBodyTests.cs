@@ -173,9 +173,11 @@ public class SceneBodyTests : PhysicsSceneTest
         Block("far", new Vector3(1f, 0f, 0f));
         off.GetBehaviour<BoxCollider>()!.Enabled = false;
 
-        var found = World.OverlapSphere(Vector3.Zero, 0.3f).Select(s => ((Collider)s.Owner!).SceneObject).ToList();
+        var found = World.OverlapColliders(Vector3.Zero, 0.3f).Select(c => c.SceneObject).ToList();
 
         Assert.Equal([near], found);
+        Assert.True(World.Raycast(new Vector3(0.2f, 1f, 0f), -Vector3.UnitY, 2f, out var hit));
+        Assert.Same(near.GetBehaviour<BoxCollider>(), hit.Collider);
     }
 
     [Fact]

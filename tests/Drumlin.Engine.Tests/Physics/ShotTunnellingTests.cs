@@ -32,6 +32,18 @@ public class ShotTunnellingTests
     }
 
     [Theory]
+    [InlineData(-0.15f, 0.02f)]
+    [InlineData(0f, 0.02f)]
+    [InlineData(0.1f, 0.04f)]
+    public void A_fast_shot_without_continuous_collision_asked_for_still_hits(float offset, float radius)
+    {
+        using var scene = PhysicsScenarios.ShotAtBlock(offset, shotRadius: radius, continuousCollision: false);
+        scene.Run(0.6f);
+        Assert.True(scene.Hits >= 1);
+        Assert.False(scene.ShotPassedThrough);
+    }
+
+    [Theory]
     [InlineData(-0.19f)]
     [InlineData(0.19f)]
     [InlineData(0.25f)]

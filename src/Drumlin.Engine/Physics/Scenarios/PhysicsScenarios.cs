@@ -14,9 +14,10 @@ public static class PhysicsScenarios
 
     /// <summary>
     /// A sphere shot at 25 units/s towards a 0.3 × 0.3 × 0.1 block centred at the origin, passing
-    /// <paramref name="offset"/> to the side of its centre (along x).
+    /// <paramref name="offset"/> to the side of its centre (along x). With <paramref name="continuousCollision"/>
+    /// off the shot relies on the world noticing that it is fast.
     /// </summary>
     public static ShotAtBlockScenario ShotAtBlock(float offset, bool floatingBlock = false, float shotRadius = 0.03f,
-        float speed = 25f) =>
-        new(offset, shotRadius, speed, new Vector3(0.3f, 0.3f, 0.1f), floatingBlock);
+        float speed = 25f, bool continuousCollision = true) =>
+        new(offset, shotRadius, speed, new Vector3(0.3f, 0.3f, 0.1f), floatingBlock, continuousCollision);
 }

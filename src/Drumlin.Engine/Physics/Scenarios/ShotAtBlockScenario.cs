@@ -7,7 +7,7 @@ namespace Drumlin.Engine.Physics.Scenarios;
 /// </summary>
 public sealed class ShotAtBlockScenario : PhysicsScenario
 {
-    internal ShotAtBlockScenario(float offset, float shotRadius, float speed, Vector3 blockSize, bool floatingBlock)
+    internal ShotAtBlockScenario(float offset, float shotRadius, float speed, Vector3 blockSize, bool floatingBlock, bool continuousCollision)
         : base(2f)
     {
         Block = new PhysicsBody(floatingBlock ? BodyMotion.Dynamic : BodyMotion.Static)
@@ -24,7 +24,7 @@ public sealed class ShotAtBlockScenario : PhysicsScenario
             Position = new Vector3(offset, 0f, -0.6f),
             Mass = 8f,
             UseGravity = false,
-            ContinuousCollision = true,
+            ContinuousCollision = continuousCollision,
             Velocity = new Vector3(0f, 0f, speed),
         };
         ShotShape = new PhysicsShape(new SphereGeometry(shotRadius));

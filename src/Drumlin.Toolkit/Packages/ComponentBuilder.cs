@@ -118,8 +118,8 @@ internal static class ComponentBuilder
 
     private static void ApplyComponentFlags(UiComponent component, XElement e)
     {
-        component.Opaque = XmlRead.Bool(e, "opaque", component.Opaque);
         component.Overflow = XmlRead.Enum(e, "overflow", component.Overflow);
+        component.Opaque = XmlRead.Bool(e, "opaque", component.Opaque);
         if (component.ScrollPane is { } pane)
         {
             pane.Direction = XmlRead.Enum(e, "scroll", pane.Direction);
@@ -304,6 +304,10 @@ internal static class ComponentBuilder
 
     private static void ApplyText(UiText text, XElement e)
     {
+        // The auto-size comes first, so that a fixed size from the attributes survives the format change.
+        // A text given a width keeps its size unless it asks for an auto-size.
+        TextAutoSize defaultSize = XmlRead.Has(e, "width") && text is not UiTextInput ? TextAutoSize.None : text.AutoSize;
+        text.AutoSize = XmlRead.Enum(e, "autoSize", defaultSize);
         text.Format = text.Format with
         {
             Font = XmlRead.Str(e, "font") ?? text.Font,
@@ -315,9 +319,6 @@ internal static class ComponentBuilder
         };
         text.Align = XmlRead.Enum(e, "align", text.Align);
         text.VerticalAlign = XmlRead.Enum(e, "valign", text.VerticalAlign);
-        // A text given a width keeps its size unless it asks for an auto-size.
-        TextAutoSize defaultSize = XmlRead.Has(e, "width") && text is not UiTextInput ? TextAutoSize.None : text.AutoSize;
-        text.AutoSize = XmlRead.Enum(e, "autoSize", defaultSize);
         text.SingleLine = XmlRead.Bool(e, "singleLine", text.SingleLine);
         text.LineSpacing = XmlRead.Float(e, "lineSpacing", text.LineSpacing);
         if (text is not UiRichText)

@@ -65,6 +65,28 @@ public class PackageLoadingTests : ToolkitTest
     }
 
     [Fact]
+    public void The_worked_example_of_the_format_guide_builds_and_behaves_as_described()
+    {
+        UiStrings.SetSource("""<strings><string id="reward.get">Claim</string></strings>""");
+        UiPackages.MarkAllItemsUntranslated();
+        UiComponent window = Show<UiComponent>("RewardWin");
+        var win = (UiComponent)window.GetChild("win")!;
+
+        win.SelectPageInTree("lang", 1);
+        win.GetController("state")!.SelectedPage = "taken";
+        Advance(0.6f, 0.1f);
+
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), win.Pivot);
+        Assert.False(win.GetChild("tipCn")!.IsShown);
+        Assert.True(win.GetChild("tipEn")!.IsShown);
+        Assert.Equal("奖励", ((UiText)win.GetChild("title")!).Text);
+        var get = (UiButton)win.GetChild("btnGet")!;
+        Assert.Equal(("Claim", false, 0.5f), (get.Title, get.Touchable, get.Alpha));
+        Assert.True(win.GetTransition("shine")!.IsPlaying);
+        Assert.Equal(1.15f, win.GetChild("coin")!.ScaleX, 2);
+    }
+
+    [Fact]
     public void Relations_from_the_design_make_children_follow_their_component()
     {
         UiComponent panel = Show<UiComponent>("Panel");

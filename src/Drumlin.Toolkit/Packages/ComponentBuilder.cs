@@ -91,7 +91,7 @@ internal static class ComponentBuilder
                     Log.Warn($"UI package {package.Name}: \"{child.Name}\" names a missing group \"{group}\"");
             }
             foreach (XElement gear in element.Elements("gear"))
-                AddGear(component, child, gear);
+                AddGear(component, child, gear, package);
             foreach (XElement relation in element.Elements("relation"))
                 AddRelation(component, child, relation);
         }
@@ -423,7 +423,7 @@ internal static class ComponentBuilder
         }
     }
 
-    private static void AddGear(UiComponent component, UiObject child, XElement e)
+    private static void AddGear(UiComponent component, UiObject child, XElement e, UiPackage package)
     {
         string controllerName = XmlRead.Str(e, "controller") ?? "";
         UiController? controller = component.GetController(controllerName);
@@ -450,7 +450,7 @@ internal static class ComponentBuilder
             "text" => Fill(new GearText(child, controller), controller, e, (g, p, page) =>
                 g.SetValue(p, XmlRead.Str(page, "text") ?? g.DefaultValue)),
             "icon" => Fill(new GearIcon(child, controller), controller, e, (g, p, page) =>
-                g.SetValue(p, XmlRead.Str(page, "icon") is { } icon ? ToUrl(icon, component.PackageItem?.Owner) : g.DefaultValue)),
+                g.SetValue(p, XmlRead.Str(page, "icon") is { } icon ? ToUrl(icon, package) : g.DefaultValue)),
             "color" => Fill(new GearColor(child, controller), controller, e, (g, p, page) =>
                 g.SetValue(p, XmlRead.Color(page, "color", g.DefaultValue))),
             _ => null,
@@ -546,9 +546,9 @@ internal static class ComponentBuilder
     }
 
     // "name" is an item of the same package; "ui://…" and other addresses stay as they are.
-    private static string ToUrl(string reference, UiPackage? package)
+    private static string ToUrl(string reference, UiPackage package)
     {
-        if (package is null || reference.Length == 0 || reference.Contains("://", StringComparison.Ordinal)
+        if (reference.Length == 0 || reference.Contains("://", StringComparison.Ordinal)
             || Path.IsPathRooted(reference))
             return reference;
         return UiPackages.GetItemUrl(package.Name, reference);

@@ -265,6 +265,35 @@ public class PackageLoadingTests : ToolkitTest
     }
 
     [Fact]
+    public void An_image_listed_without_a_size_takes_it_from_its_png_header()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "drumlin-toolkit-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            byte[] header = [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R',
+                0, 0, 1, 44, 0, 0, 0, 90, 8, 6, 0, 0, 0];
+            File.WriteAllBytes(Path.Combine(folder, "wide.png"), header);
+            File.WriteAllText(Path.Combine(folder, "package.xml"), """
+                <package name="Pics">
+                  <image name="wide" file="wide.png" scale9="1,2,3"/>
+                  <image name="lost" file="lost.png"/>
+                </package>
+                """);
+
+            UiPackage pics = UiPackages.AddPackage(folder)!;
+
+            Assert.Equal((300f, 90f), (pics.GetItem("wide")!.Width, pics.GetItem("wide")!.Height));
+            Assert.Null(pics.GetItem("wide")!.Scale9);
+            Assert.Equal((0f, 0f), (pics.GetItem("lost")!.Width, pics.GetItem("lost")!.Height));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_component_that_contains_itself_stops_instead_of_recursing_forever()
     {
         string folder = Path.Combine(Path.GetTempPath(), "drumlin-toolkit-" + Guid.NewGuid().ToString("N"));

@@ -9,13 +9,6 @@ namespace Drumlin.Toolkit.Tests.Drawing;
 
 public class PaintingTests : ToolkitTest
 {
-    private sealed class Hosted : IHostedContent
-    {
-        public void Release()
-        {
-        }
-    }
-
     [Fact]
     public void The_tree_is_drawn_bottom_first_with_alphas_multiplied_and_hidden_objects_skipped()
     {
@@ -74,7 +67,7 @@ public class PaintingTests : ToolkitTest
         graph.SetXY(10, 20);
         graph.SetSize(50, 40);
         graph.SetPivot(0.5f, 0.8f);
-        graph.SetHosted(new Hosted());
+        graph.SetHosted(new FakeHostedContent());
         parent.AddChild(graph);
         var painter = new RecordingPainter();
 

@@ -1,4 +1,4 @@
-namespace Drumlin.AssetGen.Sounds.Synth;
+namespace Drumlin.AssetGen;
 
 /// <summary>A small seeded generator (xorshift64*), so that every run makes the same noise.</summary>
 internal sealed class Rng

@@ -31,7 +31,7 @@ internal static class FieldArt
         using var slab = Shapes.RoundRect(top, PadStyle.Radius - 6);
         Ink.Vertical(canvas, slab, PadStyle.ConcreteLight, PadStyle.Concrete);
 
-        // Flecks in the concrete, and a seam across the slab.
+        // Flecks in the concrete, a faint ring where the tank stands and a bolt in each corner.
         canvas.Save();
         canvas.ClipPath(slab, antialias: true);
         for (int i = 0; i < 40; i++)
@@ -39,13 +39,15 @@ internal static class FieldArt
             using var fleck = Shapes.Circle((float)rng.Range(top.Left, top.Right), (float)rng.Range(top.Top, top.Bottom), (float)rng.Range(0.8, 2.2));
             Ink.Solid(canvas, fleck, (i % 3 == 0 ? ArtStyle.White : PadStyle.Rim).Fade(0.5f));
         }
-        using var seam = new SKPath();
-        seam.MoveTo(top.MidX, top.Top);
-        seam.LineTo(top.MidX, top.Bottom);
-        seam.MoveTo(top.Left, top.MidY);
-        seam.LineTo(top.Right, top.MidY);
-        Ink.Stroke(canvas, seam, PadStyle.Rim.Fade(0.35f), 2);
+        using var ring = Shapes.Oval(new SKRect(top.Left + 22, top.Top + 22, top.Right - 22, top.Bottom - 16));
+        Ink.Stroke(canvas, ring, PadStyle.Rim.Fade(0.3f), 5);
         canvas.Restore();
+        foreach (var (x, y) in new[] { (top.Left + 12, top.Top + 12), (top.Right - 12, top.Top + 12), (top.Left + 12, top.Bottom - 12), (top.Right - 12, top.Bottom - 12) })
+        {
+            using var bolt = Shapes.Circle(x, y, 4.5f);
+            Ink.Vertical(canvas, bolt, PadStyle.ConcreteLight, PadStyle.Rim);
+            Ink.Stroke(canvas, bolt, PadStyle.RimDark, 1.5f);
+        }
 
         Ink.Gloss(canvas, slab, 0.35f, 0.4f);
         Ink.Stroke(canvas, slab, PadStyle.Rim, ArtStyle.DetailOutline);
@@ -54,10 +56,14 @@ internal static class FieldArt
 
     private static void PadBorder(SKCanvas canvas)
     {
-        using var border = Shapes.RoundRect(SKRect.Inflate(PadRect, -2, -2), PadStyle.Radius - 2);
-        Ink.Halo(canvas, border, PadStyle.Merge.Fade(0.9f), 8, 3);
-        Ink.Stroke(canvas, border, ArtStyle.Gold.Rim, 7);
-        Ink.Stroke(canvas, border, PadStyle.Merge, 4);
+        // The glow spreads inwards so the border lies on the pad's own outline.
+        using var border = Shapes.RoundRect(SKRect.Inflate(PadRect, -3, -3), PadStyle.Radius - 3);
+        canvas.Save();
+        canvas.ClipPath(border, antialias: true);
+        Ink.Halo(canvas, border, PadStyle.Merge, 22, 6);
+        canvas.Restore();
+        Ink.Stroke(canvas, border, ArtStyle.Gold.Rim, 8);
+        Ink.Stroke(canvas, border, PadStyle.Merge, 5);
     }
 
     private static void TankShadow(SKCanvas canvas)

@@ -47,12 +47,13 @@ internal static class AmmoIcons
             Shell(canvas, 22, look.Top, look.Bottom, look.Line, ArtStyle.Marks.Steel, ArtStyle.Marks.SteelLine);
             Band(canvas, 22, 6, ArtStyle.Diamond.Light, look.Line);
             Band(canvas, 22, 26, ArtStyle.Diamond.Light, look.Line);
-            // Arcs of the field around the nose.
-            foreach (float r in new[] { 40f, 52f })
+            // Arcs of the field ahead of the nose.
+            foreach (float r in new[] { 16f, 28f })
             {
                 using var arc = new SKPath();
-                arc.AddArc(new SKRect(-r, -44 - r, r, -44 + r), 200, 140);
-                Ink.Stroke(canvas, arc, ArtStyle.Diamond.Light, 4);
+                arc.AddArc(new SKRect(-r, -70 - r, r, -70 + r), 215, 110);
+                Ink.Stroke(canvas, arc, look.Line, 7);
+                Ink.Stroke(canvas, arc, ArtStyle.Diamond.Light, 3.5f);
             }
         });
     }
@@ -65,14 +66,10 @@ internal static class AmmoIcons
             Along(canvas, () =>
             {
                 canvas.Translate(side * 20, side * 8);
+                SpeedLines(canvas, 60);
                 Shell(canvas, 15, tier.Light, tier.Base, tier.Line, ArtStyle.Gold.Light, ArtStyle.Gold.Line);
             });
         }
-        // A swirl that ties the two together.
-        using var swirl = new SKPath();
-        swirl.MoveTo(34, 132);
-        swirl.CubicTo(20, 96, 70, 112, 60, 84);
-        Ink.Stroke(canvas, swirl, ArtStyle.Gold.Face, 5);
     }
 
     private static void Rocket(SKCanvas canvas)
@@ -108,6 +105,7 @@ internal static class AmmoIcons
         canvas.Save();
         canvas.Translate(Size / 2f, Size / 2f);
         canvas.RotateDegrees(45);
+        canvas.Scale(0.88f);
         draw();
         canvas.Restore();
     }
@@ -129,6 +127,18 @@ internal static class AmmoIcons
         Ink.Stroke(canvas, tip, noseLine, ArtStyle.Outline);
         using var shine = Shapes.RoundRect(-w * 0.6f, -30, -w * 0.25f, 44, w * 0.2f);
         Ink.Solid(canvas, shine, ArtStyle.White.Fade(0.35f));
+    }
+
+    // Short streaks behind a shell in the turned frame.
+    private static void SpeedLines(SKCanvas canvas, float from)
+    {
+        for (int i = -1; i <= 1; i++)
+        {
+            using var streak = new SKPath();
+            streak.MoveTo(i * 9, from);
+            streak.LineTo(i * 9, from + 22 - Math.Abs(i) * 8);
+            Ink.Stroke(canvas, streak, ArtStyle.Gold.Face.Fade(0.85f), 4);
+        }
     }
 
     private static void Band(SKCanvas canvas, float halfWidth, float y, SKColor fill, SKColor line)

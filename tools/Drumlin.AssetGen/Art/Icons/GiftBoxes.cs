@@ -84,8 +84,8 @@ internal static class GiftBoxes
         const int count = 12;
         for (int i = 0; i < count; i++)
         {
-            using var ray = Shapes.Sector(80, 96, 78, i * 360f / count, 360f / count / 2);
-            Ink.Radial(canvas, ray, ArtStyle.Glow.Fade(0.55f), ArtStyle.Glow.Fade(0), new SKPoint(80, 96), 78);
+            using var ray = Shapes.Sector(80, 90, 66, i * 360f / count, 360f / count / 2);
+            Ink.Radial(canvas, ray, ArtStyle.Glow.Fade(0.6f), ArtStyle.Glow.Fade(0), new SKPoint(80, 90), 66);
         }
     }
 }

@@ -12,7 +12,7 @@ internal static class RouteCards
 {
     public const int Width = 300, Height = 200;
     private const float Radius = 22;
-    private static readonly SKRect _card = new(4, 2, Width - 4, Height - 8);
+    private static readonly SKRect _card = new(5, 4, Width - 5, Height - 11);
 
     private static readonly Action<SKCanvas, Rng>[] _scenes = [Glacier, SkyWheel, Desert, Forest, Island];
 

@@ -128,7 +128,7 @@ internal static class TankPainter
         Ink.Stroke(canvas, turret, look.Line, ArtStyle.Outline + 1);
 
         // Hatch on top, and an emblem on the side: a roundel, a star from the top tier.
-        using var hatch = Shapes.RoundRect(86, TurretTop - 9, 124, TurretTop + 5, 6);
+        using var hatch = Shapes.RoundRect(78, TurretTop - 7, 112, TurretTop + 7, 6);
         Ink.Vertical(canvas, hatch, look.Base, look.Dark);
         Ink.Stroke(canvas, hatch, look.Line, ArtStyle.DetailOutline + 0.5f);
 
@@ -201,8 +201,8 @@ internal static class TankPainter
 
     private static void RoofGun(SKCanvas canvas, ArtStyle.TierLook look)
     {
-        using var mount = Shapes.RoundRect(128, TurretTop - 10, 152, TurretTop + 8, 5);
-        using var gun = Shapes.RoundRect(140, TurretTop - 6, 186, TurretTop + 1, 3);
+        using var mount = Shapes.RoundRect(126, TurretTop - 6, 148, TurretTop + 12, 5);
+        using var gun = Shapes.RoundRect(138, TurretTop - 2, 184, TurretTop + 5, 3);
         Ink.Vertical(canvas, gun, ArtStyle.Mix(ArtStyle.Marks.Metal, ArtStyle.White, 0.4f), ArtStyle.Marks.Metal);
         Ink.Stroke(canvas, gun, ArtStyle.Marks.MetalDark, 2);
         Ink.Vertical(canvas, mount, look.Base, look.Dark);

@@ -21,7 +21,7 @@ internal static class Bars
 
     private static void Back(SKCanvas canvas)
     {
-        using var track = Shapes.RoundRect(new SKRect(1.5f, 1.5f, BackWidth - 1.5f, BackHeight - 1.5f), BackHeight / 2f - 1.5f);
+        using var track = Shapes.RoundRect(new SKRect(2.5f, 2.5f, BackWidth - 2.5f, BackHeight - 2.5f), BackHeight / 2f - 2.5f);
         Ink.Vertical(canvas, track, ArtStyle.Mix(BarStyle.Back, BarStyle.BackLine, 0.6f), BarStyle.Back);
         Ink.Stroke(canvas, track, BarStyle.BackLine, 3);
     }
@@ -31,7 +31,7 @@ internal static class Bars
         const int width = BackWidth - 2 * Inset, height = BackHeight - 2 * Inset;
         return new(name, width, height, canvas =>
         {
-            using var fill = Shapes.RoundRect(new SKRect(1, 1, width - 1, height - 1), height / 2f - 1);
+            using var fill = Shapes.RoundRect(new SKRect(2, 2, width - 2, height - 2), height / 2f - 2);
             Ink.Vertical(canvas, fill, look.Top, look.Bottom);
             using var shine = Shapes.RoundRect(new SKRect(8, 4, width - 8, 11), 3.5f);
             Ink.Solid(canvas, shine, ArtStyle.White.Fade(0.45f));

@@ -56,7 +56,7 @@ internal static class Buttons
     {
         float top = raised ? 4 : 14;
         using var shape = new SKRoundRect();
-        shape.SetRectRadii(new SKRect(4, top, 116, 80),
+        shape.SetRectRadii(new SKRect(4, top, 116, 77),
             [new SKPoint(22, 22), new SKPoint(22, 22), new SKPoint(0, 0), new SKPoint(0, 0)]);
         using var tab = new SKPath();
         tab.AddRoundRect(shape);
@@ -68,16 +68,16 @@ internal static class Buttons
     private static void CloseButton(SKCanvas canvas)
     {
         var look = ButtonStyle.Close;
-        using var disc = Shapes.Circle(42, 38, 34);
-        Ink.Shadow(canvas, disc);
+        using var ring = Shapes.Circle(42, 38, 34);
+        Ink.Shadow(canvas, ring);
+        Ink.Solid(canvas, ring, ArtStyle.White);
+        using var disc = Shapes.Circle(42, 38, 29);
         Ink.Vertical(canvas, disc, look.Top, look.Bottom);
         Ink.Gloss(canvas, disc, 0.45f, 0.5f);
-        Ink.Stroke(canvas, disc, ArtStyle.White, ArtStyle.Outline + 2);
-        using var ring = Shapes.Circle(42, 38, 38);
         Ink.Stroke(canvas, ring, look.Line, ArtStyle.Outline);
         using var cross = new SKPath();
-        cross.MoveTo(30, 26); cross.LineTo(54, 50);
-        cross.MoveTo(54, 26); cross.LineTo(30, 50);
+        cross.MoveTo(31, 27); cross.LineTo(53, 49);
+        cross.MoveTo(53, 27); cross.LineTo(31, 49);
         using var thick = Shapes.Thick(cross, 10);
         Ink.Stroke(canvas, thick, look.Line, ArtStyle.Outline);
         Ink.Solid(canvas, thick, ArtStyle.White);

@@ -9,6 +9,10 @@ namespace Drumlin.AssetGen.Art;
 internal static class ContactSheet
 {
     private const int Cell = 200, Label = 30, Columns = 10, Margin = 12;
+    private static readonly SKColor _backdrop = new(0x55, 0x5B, 0x66);
+    private static readonly SKColor _checkLight = new(0xE8, 0xE8, 0xE8);
+    private static readonly SKColor _checkDark = new(0xC8, 0xC8, 0xC8);
+    private static readonly SKSamplingOptions _sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     public static void Write(string imagesFolder, string outputFile)
     {
@@ -18,7 +22,7 @@ internal static class ContactSheet
         int rows = (files.Count + Columns - 1) / Columns;
         using var sheet = new SKBitmap(Columns * Cell + 2 * Margin, rows * (Cell + Label) + 2 * Margin);
         using var canvas = new SKCanvas(sheet);
-        canvas.Clear(new SKColor(0x55, 0x5B, 0x66));
+        canvas.Clear(_backdrop);
         for (int i = 0; i < files.Count; i++)
         {
             float x = Margin + i % Columns * Cell, y = Margin + i / Columns * (Cell + Label);
@@ -31,23 +35,24 @@ internal static class ContactSheet
     private static void DrawCell(SKCanvas canvas, string file, SKRect box)
     {
         Checkerboard(canvas, box);
-        using var image = SKBitmap.Decode(file)
+        using var bitmap = SKBitmap.Decode(file)
             ?? throw new InvalidOperationException($"'{file}' is not a readable picture");
+        using var image = SKImage.FromBitmap(bitmap);
         float scale = Math.Min(1, Math.Min(box.Width / image.Width, box.Height / image.Height));
         float w = image.Width * scale, h = image.Height * scale;
         var target = new SKRect(box.MidX - w / 2, box.MidY - h / 2, box.MidX + w / 2, box.MidY + h / 2);
-        canvas.DrawBitmap(image, target, new SKPaint { IsAntialias = true });
+        canvas.DrawImage(image, target, _sampling);
 
         string caption = $"{Path.GetFileNameWithoutExtension(file)} {image.Width}x{image.Height}";
         using var font = new SKFont(ArtText.Face(ArtStyle.Fonts.Latin), 12);
-        using var ink = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        using var ink = new SKPaint { IsAntialias = true, Color = ArtStyle.White };
         canvas.DrawText(caption, box.MidX, box.Bottom + 20, SKTextAlign.Center, font, ink);
     }
 
     private static void Checkerboard(SKCanvas canvas, SKRect box)
     {
-        using var light = new SKPaint { Color = new SKColor(0xE8, 0xE8, 0xE8) };
-        using var dark = new SKPaint { Color = new SKColor(0xC8, 0xC8, 0xC8) };
+        using var light = new SKPaint { Color = _checkLight };
+        using var dark = new SKPaint { Color = _checkDark };
         const int square = 12;
         canvas.Save();
         canvas.ClipRect(box);

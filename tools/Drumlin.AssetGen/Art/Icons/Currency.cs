@@ -25,8 +25,8 @@ internal static class Currency
         Ink.Stroke(canvas, face, ArtStyle.Gold.Rim, line * 0.8f);
         using var starShape = Shapes.Star(cx, cy + r * 0.03f, r * 0.46f, r * 0.2f);
         using var star = Shapes.Rounded(starShape, r * 0.05f);
-        Ink.Solid(canvas, star, ArtStyle.Gold.Rim.Fade(0.85f));
-        Ink.Blurred(canvas, star, ArtStyle.Gold.Light, 0.5f, -r * 0.03f, -r * 0.03f);
+        Ink.Vertical(canvas, star, ArtStyle.Mix(ArtStyle.Gold.Face, ArtStyle.Gold.Rim, 0.45f), ArtStyle.Gold.Rim);
+        Ink.Stroke(canvas, star, ArtStyle.Gold.Line.Fade(0.7f), line * 0.6f);
         Ink.Gloss(canvas, rim, 0.5f, 0.5f);
         Ink.Stroke(canvas, rim, ArtStyle.Gold.Line, line);
         Sparkle(canvas, cx - r * 0.45f, cy - r * 0.5f, r * 0.22f);

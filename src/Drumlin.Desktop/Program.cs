@@ -1,3 +1,5 @@
+using Drumlin.Desktop.CommandLine;
+
 namespace Drumlin.Desktop;
 
 /// <summary>The <c>drumlin</c> command.</summary>
@@ -5,7 +7,18 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("drumlin: the game window is not built yet; run scripts/test.sh to check the game's core.");
-        return 0;
+        ParseResult parsed = CommandLineParser.Parse(args);
+        if (!parsed.IsValid)
+        {
+            Console.Error.WriteLine($"drumlin: {parsed.Error}");
+            Console.Error.WriteLine("run 'drumlin --help' to see the options");
+            return DesktopRunner.ExitUsage;
+        }
+        if (parsed.Options!.ShowHelp)
+        {
+            Console.Out.Write(CommandLineParser.Usage);
+            return DesktopRunner.ExitOk;
+        }
+        return DesktopRunner.Run(parsed.Options);
     }
 }

@@ -30,7 +30,7 @@ public static class CommandLineParser
         new("--frames", "N", "stop after N frames (headless: fixed 1/60 s frames as fast as possible)",
             ParseFrames),
         new("--screenshot", "FILE", "write a PNG of the window after the last frame",
-            (o, v) => v.Length == 0 ? Fail("--screenshot needs a file name") : Ok(o with { ScreenshotPath = v })),
+            ParseScreenshot),
         new("--no-ads", null, "no advertisement is ever ready",
             (o, _) => Ok(o with { NoAds = true })),
         new("--scene", "NAME", "open the named scene instead of the default one",
@@ -101,6 +101,10 @@ public static class CommandLineParser
 
     private static ParseResult Check(DesktopOptions options)
     {
+        if (options.ShowHelp)
+            return ParseResult.Ok(options);
+        if (options.Headless && options.Frames is null)
+            return ParseResult.Fail("--headless needs --frames N: without a window nothing else ends the run");
         if (options.Headless && options.ScreenshotPath is not null)
             return ParseResult.Fail("--screenshot needs a window; it cannot be combined with --headless");
         if (options.Gallery && options.SceneName is not null)
@@ -116,6 +120,15 @@ public static class CommandLineParser
         if (width < _minWindowSide || height < _minWindowSide || width > _maxWindowSide || height > _maxWindowSide)
             return Fail($"--size sides must be between {_minWindowSide} and {_maxWindowSide} pixels, not '{value}'");
         return Ok(options with { WindowWidth = width, WindowHeight = height });
+    }
+
+    private static ParseOutcome ParseScreenshot(DesktopOptions options, string value)
+    {
+        if (value.Length == 0)
+            return Fail("--screenshot needs a file name");
+        if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            return Fail($"--screenshot writes a PNG file; give a name ending in .png, not '{value}'");
+        return Ok(options with { ScreenshotPath = value });
     }
 
     private static ParseOutcome ParseFrames(DesktopOptions options, string value)

@@ -24,7 +24,7 @@ public sealed class AudioClip : IDisposable
     public int SampleRate { get; }
 
     /// <summary>False once disposed, or when its device has gone.</summary>
-    public bool IsLoaded => Handle != 0;
+    public bool IsLoaded => Handle != 0 && Device.HasClip(Handle);
 
     internal AudioDevice Device { get; }
 

@@ -23,6 +23,9 @@ public abstract class AudioDevice : IDisposable
 
     internal abstract void UnloadClip(int clip);
 
+    /// <summary>True while <paramref name="clip"/> is loaded on this device.</summary>
+    internal abstract bool HasClip(int clip);
+
     /// <summary>Starts <paramref name="clip"/> from its beginning on a new voice; 0 when nothing plays.</summary>
     internal abstract int StartVoice(int clip, bool loop, float volume);
 

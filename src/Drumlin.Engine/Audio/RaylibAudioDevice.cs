@@ -131,6 +131,8 @@ public sealed unsafe class RaylibAudioDevice : AudioDevice
         entry.StreamBytes = null;
     }
 
+    internal override bool HasClip(int clip) => _clips.ContainsKey(clip);
+
     internal override int StartVoice(int clip, bool loop, float volume)
     {
         if (!IsAudible || !_clips.TryGetValue(clip, out NativeClip? entry))

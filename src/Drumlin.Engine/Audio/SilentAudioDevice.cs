@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Drumlin.Engine.Audio;
 
 /// <summary>The audio device of headless runs and machines without sound: nothing is heard,
@@ -14,16 +12,11 @@ public sealed class SilentAudioDevice : AudioDevice
 
     private sealed record ClipEntry(string Name, double DurationSeconds);
 
-    /// <summary>A silent device whose voices end by <paramref name="secondsNow"/>, a clock in seconds
-    /// (real time since start when none is given).</summary>
+    /// <summary>A silent device whose voices end by <paramref name="secondsNow"/>, a clock in seconds;
+    /// by default the frame loop's unscaled time, so that sounds end as the frames go by, pause or not.</summary>
     public SilentAudioDevice(Func<double>? secondsNow = null)
     {
-        if (secondsNow is null)
-        {
-            var watch = Stopwatch.StartNew();
-            secondsNow = () => watch.Elapsed.TotalSeconds;
-        }
-        _secondsNow = secondsNow;
+        _secondsNow = secondsNow ?? (static () => GameTime.UnscaledTime);
     }
 
     public override bool IsAudible => false;
@@ -62,6 +55,8 @@ public sealed class SilentAudioDevice : AudioDevice
         foreach (int voice in _voices.Where(pair => pair.Value.Clip == clip).Select(pair => pair.Key).ToList())
             _voices.Remove(voice);
     }
+
+    internal override bool HasClip(int clip) => _clips.ContainsKey(clip);
 
     internal override int StartVoice(int clip, bool loop, float volume)
     {

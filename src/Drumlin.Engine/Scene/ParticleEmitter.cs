@@ -49,7 +49,7 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>Start playing by itself before its first update.</summary>
     public bool PlayOnStart { get; set; } = true;
 
-    /// <summary>The optional texture of each particle (a coloured square when null).</summary>
+    /// <summary>The optional texture of each particle (a soft round dot when null).</summary>
     public Texture? Texture { get; set; }
 
     public bool IsPlaying { get; private set; }

@@ -59,9 +59,11 @@ public class CommandLineParserTests
     [InlineData("--frames needs a value (N)", "--frames")]
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("--screenshot needs a file name", "--screenshot=")]
+    [InlineData("give a name ending in .png", "--screenshot", "shot.jpg")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--frames is given more than once", "--frames", "1", "--frames", "2")]
-    [InlineData("cannot be combined with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("cannot be combined with --headless", "--headless", "--frames", "1", "--screenshot", "a.png")]
+    [InlineData("--headless needs --frames N", "--headless")]
     [InlineData("give only one", "--gallery", "--scene", "Drumlin_Main")]
     public void Bad_command_lines_are_refused_with_a_clear_message(string expected, params string[] args)
     {

@@ -2,11 +2,11 @@ using Drumlin.Engine.Audio;
 
 namespace Drumlin.Engine.Tests.Audio;
 
-public sealed class AudioSourceTests : IDisposable
+public sealed class AudioSourceTests : EngineTest
 {
     private double _now;
     private readonly SilentAudioDevice _device;
-    private readonly SceneObject _holder = new("speaker");
+    private readonly SceneObject _holder;
     private readonly AudioSource _source;
     private readonly AudioClip _oneSecond;
     private readonly AudioClip _quarter;
@@ -14,15 +14,10 @@ public sealed class AudioSourceTests : IDisposable
     public AudioSourceTests()
     {
         _device = new SilentAudioDevice(() => _now);
+        _holder = new SceneObject("speaker");
         _source = _holder.AddBehaviour<AudioSource>();
         _oneSecond = AudioClip.FromWav("one", WavBytes.Silence(1.0), _device)!;
         _quarter = AudioClip.FromWav("quarter", WavBytes.Silence(0.25), _device)!;
-    }
-
-    public void Dispose()
-    {
-        _holder.DestroyImmediate();
-        _device.Dispose();
     }
 
     [Fact]

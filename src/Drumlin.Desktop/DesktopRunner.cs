@@ -1,0 +1,107 @@
+using Drumlin.Desktop.CommandLine;
+using Drumlin.Desktop.Demo;
+using Drumlin.Engine;
+using Drumlin.Engine.Audio;
+using Drumlin.Engine.Backend;
+using Drumlin.Engine.Rendering;
+
+namespace Drumlin.Desktop;
+
+/// <summary>Sets the engine up for the options (window or headless), opens the first scene and
+/// runs the frame loop until the window closes or the frames asked for are done.</summary>
+public static class DesktopRunner
+{
+    /// <summary>Exit code of a run that ended normally.</summary>
+    public const int ExitOk = 0;
+
+    /// <summary>Exit code when the program could not run (no window, no scene).</summary>
+    public const int ExitFailed = 1;
+
+    /// <summary>Exit code of a refused command line.</summary>
+    public const int ExitUsage = 2;
+
+    public static int Run(DesktopOptions options)
+    {
+        if (options.Gallery)
+            return Refuse("the toolkit gallery is not part of this build yet");
+        UserDataFolder.Override(options.DataDir);
+        if (options.Language is not null)
+            Languages.SetLanguage(options.Language);
+
+        RendererDemo.Register();
+        string scene = options.SceneName ?? RendererDemo.SceneName;
+        if (!SceneManager.SceneExists(scene))
+            return Refuse($"there is no scene named '{scene}'");
+
+        return options.Headless ? RunHeadless(options, scene) : RunWindowed(options, scene);
+    }
+
+    private static int RunHeadless(DesktopOptions options, string scene)
+    {
+        FrameLoop.Renderer = new NullFrameRenderer();
+        FrameLoop.TimeSource = new ManualTimeSource(1f / 60f);
+        if (!SceneManager.LoadScene(scene))
+            return ExitFailed;
+        FrameLoop.RunFrames(options.Frames ?? 0);
+        return ExitOk;
+    }
+
+    private static int RunWindowed(DesktopOptions options, string scene)
+    {
+        DesktopWindow window;
+        try
+        {
+            window = DesktopWindow.Open(options.WindowWidth, options.WindowHeight);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"{e.Message} (try xvfb-run, or --headless)");
+            return ExitFailed;
+        }
+
+        using (window)
+        using (var renderer = new RaylibRenderer(window))
+        using (AudioDevice audio = RaylibAudioDevice.Open())
+        {
+            AudioSystem.Use(audio);
+            FrameLoop.Renderer = renderer;
+            FrameLoop.TimeSource = new SystemTimeSource();
+            Input.Source = new WindowInput();
+            try
+            {
+                if (!SceneManager.LoadScene(scene))
+                    return ExitFailed;
+                RunFrames(window, renderer, audio, options);
+                return options.ScreenshotPath is not null && renderer.LastScreenshotWritten != true ? ExitFailed : ExitOk;
+            }
+            finally
+            {
+                // Objects may hold GPU pictures and clips: let them go while the window is still open.
+                FrameLoop.Reset();
+                FrameLoop.Renderer = new NullFrameRenderer();
+                AudioSystem.Reset();
+            }
+        }
+    }
+
+    private static void RunFrames(DesktopWindow window, RaylibRenderer renderer, AudioDevice audio, DesktopOptions options)
+    {
+        for (int frame = 1; !window.CloseRequested; frame++)
+        {
+            bool last = frame == options.Frames;
+            if (last && options.ScreenshotPath is not null)
+                renderer.CaptureNextFrame(options.ScreenshotPath);
+            window.PumpEvents();
+            FrameLoop.Tick();
+            audio.Update();
+            if (last)
+                break;
+        }
+    }
+
+    private static int Refuse(string message)
+    {
+        Console.Error.WriteLine($"drumlin: {message}");
+        return ExitUsage;
+    }
+}

@@ -1,0 +1,68 @@
+using Raylib_cs;
+
+namespace Drumlin.Engine.Backend;
+
+/// <summary>The one native window of the game: opened once, drawn into by the renderer, closed
+/// by the user (its close button) or by the program.</summary>
+/// <remarks>Escape does not close the window: it is the game's back key.
+/// Each frame <see cref="PumpEvents"/> reports size and focus changes to <see cref="Host"/>.</remarks>
+public sealed class DesktopWindow : IDisposable
+{
+    /// <summary>The title of the game's window.</summary>
+    public const string DefaultTitle = "Drumlin";
+
+    private const int _minimumSide = 64;
+    private bool _open;
+
+    private DesktopWindow()
+    {
+    }
+
+    /// <summary>Opens a resizable window of <paramref name="width"/> × <paramref name="height"/> pixels,
+    /// paced by the display (vertical sync, with the display's rate as a fallback cap).</summary>
+    /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
+    public static DesktopWindow Open(int width, int height, string title = DefaultTitle)
+    {
+        if (DisplayProbe.WhyNoDisplay() is { } reason)
+            throw new InvalidOperationException($"the window could not be opened: {reason}");
+        RaylibLog.Install();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        Raylib.SetWindowMinSize(_minimumSide, _minimumSide);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+        var window = new DesktopWindow { _open = true };
+        window.PumpEvents();
+        return window;
+    }
+
+    /// <summary>True once the user asked to close the window (its close button).</summary>
+    public bool CloseRequested => _open && Raylib.WindowShouldClose();
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Reports the window's size and focus to <see cref="Host"/>; call once per frame, before the frame runs.</summary>
+    /// <remarks>The native library reads the system's events when a frame is presented; this only
+    /// passes on what it saw.</remarks>
+    public void PumpEvents()
+    {
+        if (!_open)
+            return;
+        Host.SetScreenSize(Width, Height);
+        Host.SetFocus(Raylib.IsWindowFocused());
+    }
+
+    /// <summary>Closes the window; further calls do nothing.</summary>
+    public void Dispose()
+    {
+        if (!_open)
+            return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+}

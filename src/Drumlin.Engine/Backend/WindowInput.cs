@@ -1,0 +1,65 @@
+using Raylib_cs;
+
+namespace Drumlin.Engine.Backend;
+
+/// <summary>Input from the window: the left mouse button as the pointer (window pixels), keys,
+/// and typed text, turned into the engine's input events.</summary>
+public sealed class WindowInput : IInputSource
+{
+    private static readonly (KeyboardKey Native, Key Key)[] _keys = BuildKeyTable();
+    private readonly List<InputEvent> _events = [];
+    private readonly PointerTracker _pointer = new();
+
+    public IReadOnlyList<InputEvent> Poll()
+    {
+        _events.Clear();
+        _pointer.Update(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), _events);
+        PollKeys();
+        PollText();
+        return [.. _events];
+    }
+
+    private void PollKeys()
+    {
+        foreach ((KeyboardKey native, Key key) in _keys)
+        {
+            if (Raylib.IsKeyPressed(native))
+                _events.Add(InputEvent.KeyDown(key));
+            if (Raylib.IsKeyReleased(native))
+                _events.Add(InputEvent.KeyUp(key));
+        }
+    }
+
+    private void PollText()
+    {
+        var text = new System.Text.StringBuilder();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+                text.Append(char.ConvertFromUtf32(c));
+        }
+        if (text.Length > 0)
+            _events.Add(InputEvent.Typed(text.ToString()));
+    }
+
+    /// <summary>The engine keys the window reports, each with the native keys that make it.</summary>
+    internal static IEnumerable<Key> ReportedKeys => _keys.Select(pair => pair.Key).Distinct();
+
+    private static (KeyboardKey, Key)[] BuildKeyTable()
+    {
+        var table = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete),
+            (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+            (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        };
+        for (int i = 0; i < 26; i++)
+            table.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 10; i++)
+            table.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+        for (int i = 0; i < 12; i++)
+            table.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        return [.. table];
+    }
+}

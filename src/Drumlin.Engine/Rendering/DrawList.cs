@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Drumlin.Engine.Rendering;
+
+/// <summary>What one view draws: the shapes (opaque ones first, see-through ones far to near) and the
+/// particle emitters of the active objects under some roots.</summary>
+/// <remarks>Inactive objects hide their children. The world's view leaves objects marked
+/// <see cref="UiHosted"/> to the UI; a render target draws everything under the roots it is given.</remarks>
+internal sealed class DrawList
+{
+    public List<MeshDraw> Opaque { get; } = [];
+
+    /// <summary>See-through shapes, farthest first.</summary>
+    public List<MeshDraw> Transparent { get; } = [];
+
+    public List<ParticleEmitter> Emitters { get; } = [];
+
+    public void Gather(IEnumerable<SceneObject> roots, ViewPoint view, bool leaveOutUiHosted)
+    {
+        Opaque.Clear();
+        Transparent.Clear();
+        Emitters.Clear();
+        Vector3 forward = view.Forward;
+        foreach (SceneObject root in roots)
+            Visit(root, view.Position, forward, leaveOutUiHosted);
+        Transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+    }
+
+    private void Visit(SceneObject obj, Vector3 eye, Vector3 forward, bool leaveOutUiHosted)
+    {
+        if (obj.IsDestroyed || !obj.ActiveSelf || (leaveOutUiHosted && obj.GetBehaviour<UiHosted>() is not null))
+            return;
+        foreach (Behaviour behaviour in obj.Behaviours)
+        {
+            if (!behaviour.IsActiveAndEnabled)
+                continue;
+            if (behaviour is MeshRenderer renderer)
+                Add(renderer, eye, forward);
+            else if (behaviour is ParticleEmitter emitter)
+                Emitters.Add(emitter);
+        }
+        foreach (Transform child in obj.Transform.Children)
+            Visit(child.SceneObject, eye, forward, leaveOutUiHosted);
+    }
+
+    private void Add(MeshRenderer renderer, Vector3 eye, Vector3 forward)
+    {
+        ShapeMesh mesh = ShapeMesh.For(renderer.Shape, renderer.Size);
+        Matrix4x4 objectToWorld = renderer.Transform.LocalToWorld;
+        var draw = new MeshDraw(renderer, mesh, Matrix4x4.CreateScale(mesh.Scale) * objectToWorld,
+            Vector3.Dot(objectToWorld.Translation - eye, forward));
+        (renderer.Color.A < 255 ? Transparent : Opaque).Add(draw);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Drumlin.Engine.Backend;
+using Raylib_cs;
+
+namespace Drumlin.Engine.Rendering;
+
+/// <summary>Draws the frames of the frame loop into the <see cref="DesktopWindow"/>: the 3D world
+/// from the main camera over the whole window, then whatever the UI and the host draw.</summary>
+/// <remarks>One renderer at a time is active; it also serves every <see cref="RenderTarget"/>.
+/// Dispose it before closing the window: it unloads what it uploaded.</remarks>
+public sealed class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private readonly DesktopWindow _window;
+    private readonly ScenePainter _painter = new();
+    private readonly List<RenderTarget> _targets = [];
+    private string? _screenshotPath;
+    private bool _inFrame;
+
+    /// <summary>A renderer for <paramref name="window"/>; it becomes the active one.</summary>
+    public RaylibRenderer(DesktopWindow window)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        _window = window;
+        Active = this;
+    }
+
+    /// <summary>The colour of a frame without a camera.</summary>
+    public Color EmptyBackground { get; set; } = Color.FromHex("#7FD3FF");
+
+    public SceneLight Light
+    {
+        get => _painter.Light;
+        set => _painter.Light = value;
+    }
+
+    /// <summary>Frames completed.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Whether the last screenshot was written; null before any.</summary>
+    public bool? LastScreenshotWritten { get; private set; }
+
+    internal static RaylibRenderer? Active { get; private set; }
+
+    /// <summary>Writes the next completed frame to <paramref name="pngPath"/>, just before it is shown.</summary>
+    public void CaptureNextFrame(string pngPath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(pngPath);
+        _screenshotPath = pngPath;
+    }
+
+    public void BeginFrame()
+    {
+        Raylib.BeginDrawing();
+        _inFrame = true;
+    }
+
+    /// <summary>Clears the frame (to the camera's background) and draws the world; the loop calls it every frame.</summary>
+    public void DrawWorld(IReadOnlyList<Scene> scenes, Camera? camera)
+    {
+        if (!_inFrame)
+            return;
+        Raylib.ClearBackground(ScenePainter.Native(camera?.Background ?? EmptyBackground));
+        if (camera is null)
+            return;
+        _painter.Paint(scenes.SelectMany(scene => scene.Roots), ViewPoint.Of(camera), leaveOutUiHosted: true, _window.Width, _window.Height);
+    }
+
+    public void EndFrame()
+    {
+        if (!_inFrame)
+            return;
+        if (_screenshotPath is not null)
+        {
+            LastScreenshotWritten = ScreenCapture.WritePng(_screenshotPath);
+            _screenshotPath = null;
+        }
+        Raylib.EndDrawing();
+        _inFrame = false;
+        FramesDrawn++;
+    }
+
+    public void Dispose()
+    {
+        foreach (RenderTarget target in _targets.ToList())
+            Release(target);
+        _painter.Dispose();
+        if (Active == this)
+            Active = null;
+    }
+
+    internal void RenderInto(RenderTarget target, IReadOnlyList<SceneObject> roots, ViewPoint view)
+    {
+        RenderTexture2D texture = NativeOf(target);
+        Raylib.BeginTextureMode(texture);
+        Raylib.ClearBackground(ScenePainter.Native(target.Background));
+        _painter.Paint(roots, view, leaveOutUiHosted: false, target.Width, target.Height);
+        Raylib.EndTextureMode();
+    }
+
+    internal void DrawTarget(RenderTarget target, Vector2 position, Vector2 size, Color tint)
+    {
+        if (target.NativeHandle is not RenderTexture2D texture)
+            return;
+        // Render textures are stored bottom row first: read them upside down.
+        var source = new Rectangle(0, 0, target.Width, -target.Height);
+        Raylib.DrawTexturePro(texture.Texture, source, new Rectangle(position, size), Vector2.Zero, 0f, ScenePainter.Native(tint));
+    }
+
+    internal void Release(RenderTarget target)
+    {
+        if (target.NativeHandle is RenderTexture2D texture)
+            Raylib.UnloadRenderTexture(texture);
+        target.NativeHandle = null;
+        _targets.Remove(target);
+    }
+
+    private RenderTexture2D NativeOf(RenderTarget target)
+    {
+        if (target.NativeHandle is RenderTexture2D existing)
+            return existing;
+        RenderTexture2D texture = Raylib.LoadRenderTexture(target.Width, target.Height);
+        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        target.NativeHandle = texture;
+        _targets.Add(target);
+        return texture;
+    }
+}

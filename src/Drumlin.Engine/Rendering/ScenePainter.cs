@@ -1,0 +1,124 @@
+using System.Numerics;
+using Drumlin.Engine.Backend;
+using Raylib_cs;
+
+namespace Drumlin.Engine.Rendering;
+
+/// <summary>Draws a <see cref="DrawList"/> on the GPU: lit shapes, then see-through ones, then
+/// particles as camera-facing sprites. Owns the uploaded meshes and textures and unloads them.</summary>
+internal sealed unsafe class ScenePainter : IDisposable
+{
+    private const int _dotSize = 64;
+
+    private readonly LitShader _shader = new();
+    private readonly Dictionary<string, GpuMesh> _meshes = new(StringComparer.Ordinal);
+    private readonly TextureCache _textures = new();
+    private readonly DrawList _drawList = new();
+    private readonly Texture2D _dot;
+    private readonly Texture2D _white;
+    private Material _material;
+
+    public ScenePainter()
+    {
+        _material = Raylib.LoadMaterialDefault();
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _material.Shader = _shader.Shader;
+
+        // Particles without a texture are soft round dots; white to clear white, so edges do not darken.
+        Image dot = Raylib.GenImageGradientRadial(_dotSize, _dotSize, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        _dot = Raylib.LoadTextureFromImage(dot);
+        Raylib.UnloadImage(dot);
+        Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
+    }
+
+    public SceneLight Light { get; set; } = SceneLight.Default;
+
+    /// <summary>Draws what <paramref name="roots"/> hold, seen from <paramref name="view"/>, over the
+    /// whole of the current framebuffer (<paramref name="width"/> × <paramref name="height"/> pixels).</summary>
+    public void Paint(IEnumerable<SceneObject> roots, ViewPoint view, bool leaveOutUiHosted, int width, int height)
+    {
+        _drawList.Gather(roots, view, leaveOutUiHosted);
+        Camera3D camera = Pass3D.Begin(view, width, height);
+        try
+        {
+            _shader.SetLight(Light);
+            foreach (MeshDraw draw in _drawList.Opaque)
+                DrawShape(draw);
+            foreach (MeshDraw draw in _drawList.Transparent)
+                DrawShape(draw);
+            DrawParticles(camera, view);
+        }
+        finally
+        {
+            Pass3D.End(width, height);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (GpuMesh mesh in _meshes.Values)
+            mesh.Dispose();
+        _meshes.Clear();
+        _textures.Dispose();
+        Raylib.UnloadTexture(_dot);
+        // The material must not take our shader or a texture it does not own down with it.
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        Raylib.UnloadMaterial(_material);
+        _shader.Dispose();
+    }
+
+    private void DrawShape(MeshDraw draw)
+    {
+        MeshRenderer renderer = draw.Renderer;
+        Texture2D texture = _textures.Find(renderer.Texture) ?? _white;
+        MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo->Texture = texture;
+        albedo->Color = Native(renderer.Color);
+        _shader.SetLighting(!renderer.Unlit);
+
+        // A mirrored object (a negative scale) has its triangles turned round.
+        bool mirrored = draw.World.GetDeterminant() < 0;
+        if (mirrored)
+            Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(Mesh(draw.Mesh.Key).Mesh, _material, RaylibSpace.Transform(draw.World));
+        if (mirrored)
+            Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawParticles(Camera3D camera, ViewPoint view)
+    {
+        if (_drawList.Emitters.Count == 0)
+            return;
+        var sprites = new List<(float Depth, Vector3 Position, float Size, Raylib_cs.Color Color, Texture2D Texture)>();
+        foreach (ParticleEmitter emitter in _drawList.Emitters)
+        {
+            Texture2D texture = _textures.Find(emitter.Texture) ?? _dot;
+            foreach (Particle particle in emitter.Particles)
+            {
+                float depth = Vector3.Dot(particle.Position - view.Position, view.Forward);
+                if (depth <= view.Near)
+                    continue;
+                sprites.Add((depth, particle.Position, emitter.SizeOf(particle), Native(emitter.ColorOf(particle)), texture));
+            }
+        }
+        sprites.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+
+        // Sprites are hidden by solid shapes but do not hide each other.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach ((float _, Vector3 position, float size, Raylib_cs.Color color, Texture2D texture) in sprites)
+            Raylib.DrawBillboard(camera, texture, RaylibSpace.Point(position), size, color);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private GpuMesh Mesh(string key)
+    {
+        if (!_meshes.TryGetValue(key, out GpuMesh? mesh))
+            _meshes[key] = mesh = new GpuMesh(ShapeMesh.Build(key));
+        return mesh;
+    }
+
+    internal static Raylib_cs.Color Native(Color color) => new(color.R, color.G, color.B, color.A);
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace Drumlin.Desktop.Tests;
+
+/// <summary>Runs the built <c>drumlin</c> executable (copied beside the tests) and collects its output.</summary>
+internal static class DrumlinProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>Runs drumlin with <paramref name="args"/>, under xvfb-run when <paramref name="virtualScreen"/>,
+    /// with no display at all when <paramref name="noDisplay"/>.</summary>
+    public static Result Run(IEnumerable<string> args, bool virtualScreen = false, bool noDisplay = false, int timeoutSeconds = 60)
+    {
+        string apphost = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "drumlin.exe" : "drumlin");
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        var command = new List<string>();
+        if (virtualScreen)
+            command.AddRange(["-a", "-s", "-screen 0 1280x1024x24"]);
+        if (File.Exists(apphost))
+            command.Add(apphost);
+        else
+            command.AddRange(["dotnet", Path.Combine(AppContext.BaseDirectory, "drumlin.dll")]);
+        command.AddRange(args);
+
+        start.FileName = virtualScreen ? "xvfb-run" : command[0];
+        foreach (string arg in virtualScreen ? command : command.Skip(1))
+            start.ArgumentList.Add(arg);
+        // The test must never touch the user's data folder.
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "drumlin-tests-data");
+        if (noDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        using Process process = Process.Start(start)!;
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"drumlin {string.Join(' ', args)} ran longer than {timeoutSeconds} s");
+        }
+        return new Result(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+    }
+
+    /// <summary>True when the virtual screen runner is installed.</summary>
+    public static bool HasVirtualScreen =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Any(dir => File.Exists(Path.Combine(dir, "xvfb-run")));
+}

@@ -50,17 +50,17 @@ internal static class BattleEffects
         return EffectKit.OneShot(fx);
     }
 
-    /// <summary>A fireball reaching <paramref name="radius"/>, with fire, smoke and flying sparks.</summary>
+    /// <summary>A fireball reaching about <paramref name="radius"/>, with fire, smoke and flying sparks.</summary>
     private static SceneObject Explosion(string name, float radius)
     {
         float r = radius;
         var fx = new SceneObject(name);
-        EffectKit.Fireball(fx, "fireball", 2f * r, Hex("#FFC24BDD"), 0.35f);
-        EffectKit.Glow(fx, "core", Hex("#FFFFFFFF"), 1f * r, 2.4f * r, 0.2f);
+        EffectKit.Glow(fx, "fireball", Hex("#FFA030EE"), 2f * r, 4f * r, 0.4f);
+        EffectKit.Glow(fx, "core", Hex("#FFFFFFFF"), 1.2f * r, 2.6f * r, 0.2f);
         EffectKit.Add(fx, "fire", new Spray
         {
-            Burst = 30, Lifetime = 0.45f, Speed = 3.6f * r, StartSize = 0.45f * r, EndSize = 0.1f * r,
-            StartColor = Hex("#FFE066"), EndColor = Hex("#FF3A0000"),
+            Burst = 30, Lifetime = 0.45f, Speed = 3.2f * r, StartSize = 0.7f * r, EndSize = 0.15f * r,
+            StartColor = Hex("#FFF3A0"), EndColor = Hex("#FF3A0000"),
         });
         EffectKit.Add(fx, "smoke", new Spray
         {

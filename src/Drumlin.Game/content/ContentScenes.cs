@@ -24,7 +24,7 @@ public static class ContentScenes
     private static void BuildTankLineup()
     {
         // A long lens from high in front, so the rows far back look hardly smaller than the front one.
-        Camera(new Vector3(0, 10, 21), new Vector3(0, 0.2f, -0.4f), 30f);
+        Camera(new Vector3(0, 10, 21), new Vector3(0, 0.6f, -1.2f), 25f);
         Ground(new Vector3(14, 0.2f, 14));
         for (int level = 1; level <= GameTemplates.TankCount; level++)
         {

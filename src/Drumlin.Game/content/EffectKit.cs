@@ -3,7 +3,7 @@ using Drumlin.Engine;
 
 namespace Drumlin;
 
-/// <summary>Builds effects out of particle sprays, soft glows, fading fireballs and turning rays.</summary>
+/// <summary>Builds effects out of particle sprays, soft glows and turning rays.</summary>
 /// <remarks>
 /// Effects are made about one unit across, for a viewer looking along +z with +y up, and scale with their
 /// object: the UI hosts them at scales around 100, the battle at its objects' scale.
@@ -33,17 +33,6 @@ internal static class EffectKit
         return emitter;
     }
 
-    /// <summary>A glowing ball that grows to <paramref name="diameter"/> in <paramref name="seconds"/> while it fades.</summary>
-    public static SceneObject Fireball(SceneObject parent, string name, float diameter, Color color, float seconds)
-    {
-        SceneObject ball = ModelParts.Shape(parent, name, MeshShape.Sphere, Vector3.Zero, new Vector3(diameter), color, unlit: true);
-        EffectPulse pulse = ball.AddBehaviour<EffectPulse>();
-        pulse.StartScale = 0.2f;
-        pulse.EndScale = 1f;
-        pulse.Seconds = seconds;
-        return ball;
-    }
-
     /// <summary>A soft glow that swells from <paramref name="fromSize"/> to <paramref name="toSize"/> and fades: a flash, or
     /// with <paramref name="every"/> a glow that comes back every so many seconds for as long as the effect plays.</summary>
     public static ParticleEmitter Glow(SceneObject parent, string name, Color color, float fromSize, float toSize, float seconds,
@@ -57,15 +46,13 @@ internal static class EffectKit
         return Add(parent, name, glow, localPosition);
     }
 
-    /// <summary>Gives a finished one-shot effect its self-destruction, just after its last spray and flash are over.</summary>
+    /// <summary>Gives a finished one-shot effect its self-destruction, just after its last particle is gone.</summary>
     /// <exception cref="InvalidOperationException">A spray of the effect never ends.</exception>
     public static SceneObject OneShot(SceneObject effect)
     {
         float ends = 0f;
         foreach (ParticleEmitter emitter in effect.GetBehavioursInChildren<ParticleEmitter>())
             ends = Math.Max(ends, EndOf(emitter));
-        foreach (EffectPulse pulse in effect.GetBehavioursInChildren<EffectPulse>())
-            ends = Math.Max(ends, pulse.Seconds);
         if (float.IsInfinity(ends))
             throw new InvalidOperationException($"effect \"{effect.Name}\" never ends, so it cannot be a one-shot");
         effect.AddBehaviour<EffectLifetime>().Seconds = ends + Margin;

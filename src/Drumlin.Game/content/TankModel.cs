@@ -94,8 +94,9 @@ internal static class TankModel
         Pair(turret, "badge", MeshShape.Cylinder, P(0.205f, 0.45f, 0), P(0.1f, 0.02f, 0.1f), tier.Trim, AlongX, unlit: look.GlowingTrim);
         if (look.Antenna)
         {
-            Shape(turret, "antenna", MeshShape.Cylinder, P(-0.13f, 0.72f, -0.12f), P(0.015f, 0.34f, 0.015f), tier.Line);
-            Shape(turret, "antenna_tip", MeshShape.Sphere, P(-0.13f, 0.89f, -0.12f), P(0.045f, 0.045f, 0.045f), tier.Trim, unlit: look.GlowingTrim);
+            // Short and at the back corner, so that from behind it does not stand in the way of the aim.
+            Shape(turret, "antenna", MeshShape.Cylinder, P(-0.16f, 0.66f, -0.13f), P(0.015f, 0.24f, 0.015f), tier.Line);
+            Shape(turret, "antenna_tip", MeshShape.Sphere, P(-0.16f, 0.78f, -0.13f), P(0.045f, 0.045f, 0.045f), tier.Trim, unlit: look.GlowingTrim);
         }
         if (look.RoofGun)
         {

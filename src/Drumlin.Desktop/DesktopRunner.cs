@@ -27,6 +27,7 @@ public static class DesktopRunner
         UserDataFolder.Override(options.DataDir);
 
         RendererDemo.Register();
+        ContentScenes.Register();
         string scene = options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))
             return Refuse($"there is no scene named '{scene}'");

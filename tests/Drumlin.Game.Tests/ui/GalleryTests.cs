@@ -2,6 +2,7 @@ using System.Xml.Linq;
 using Drumlin.Engine;
 using Drumlin.Toolkit;
 using Drumlin.Toolkit.Core;
+using Drumlin.Toolkit.Hosting;
 using Drumlin.Toolkit.Objects;
 
 namespace Drumlin.Game.Tests.Ui;
@@ -13,15 +14,15 @@ public sealed class GalleryTests : IDisposable
     public GalleryTests()
     {
         FrameLoop.Reset();
-        UiToolkit.Reset();
         Singletons.ResetAll();
+        UiToolkitHost.StartOver();
+        UiToolkitHost.Install();
         GameUiSettings.Apply();
-        FrameLoop.UiUpdate += RunUi;
     }
 
     public void Dispose()
     {
-        FrameLoop.UiUpdate -= RunUi;
+        UiToolkitHost.Uninstall();
         GalleryUI.Close();
         Singletons.ResetAll();
         UiToolkit.Reset();
@@ -118,7 +119,4 @@ public sealed class GalleryTests : IDisposable
             }
         }
     }
-
-    // What the game's UI hook does each frame.
-    private static void RunUi() => UiToolkit.Update(GameTime.UnscaledDeltaTime, GameTime.DeltaTime);
 }

@@ -26,5 +26,7 @@ public static class Singletons
         DrumlinUI.ResetInstance();
         GameAudio.ResetInstance();
         GameTest.Reset();
+        ADManager.ResetStatics();
+        GameTJ.ResetState();
     }
 }

@@ -11,12 +11,6 @@ public sealed class DrumlinUI : Behaviour
     /// <summary>Battle scenes are named this followed by the route number.</summary>
     public const string BattleScenePrefix = "Drumlin_Battle";
 
-    /// <summary>Battle music is this followed by the last character of the battle scene's name.</summary>
-    public const string BattleMusicPrefix = "Sound_environment_0";
-
-    /// <summary>Music of the main scene.</summary>
-    public const string MainMusic = "bgm";
-
     /// <summary>The object of the current scene; null before the first scene.</summary>
     public static DrumlinUI? inst { get; private set; }
 
@@ -35,12 +29,12 @@ public sealed class DrumlinUI : Behaviour
         {
             scene.Physics.Gravity = new System.Numerics.Vector3(0f, -9.8f, 0f);
             GameSeams.ShowMainScreen();
-            music = MainMusic;
+            music = SoundNames.bgm;
         }
         else if (sceneName.StartsWith(BattleScenePrefix, StringComparison.Ordinal))
         {
             GameSeams.ShowBattleScreen();
-            music = BattleMusicPrefix + sceneName[^1];
+            music = SoundNames.Sound_environment_0 + sceneName[^1];
         }
         GameCtrl.StopAllMusic();
         GameCtrl.PlayMusic(music);

@@ -22,7 +22,7 @@ public sealed partial class GameCtrl
     private static readonly Dictionary<string, AudioClip?> _audioClips = new(StringComparer.Ordinal);
 
     /// <summary>The folder of the sound clips in the resources.</summary>
-    public static string resSourndPath { get; } = "drumlin/sounds/";
+    public static string resSourndPath { get; } = SoundNames.ResourceFolder;
 
     public static IReadOnlyDictionary<string, SceneObject> effectTemplates => _effectTemplates;
 

@@ -8,8 +8,12 @@ public sealed class GameAudioTests : IDisposable
 {
     private readonly GameHarness _game = GameHarness.Boot(assets => assets.AddSound("Sound_inform"));
 
-    // The first scene starts (and stops all music) on the first frame; the tests begin after it.
-    public GameAudioTests() => _game.Frames(2);
+    // The first scene starts its music on the first frame; the tests begin after it, in silence.
+    public GameAudioTests()
+    {
+        _game.Frames(2);
+        GameCtrl.StopAll();
+    }
 
     public void Dispose() => _game.Dispose();
 

@@ -33,7 +33,8 @@ public class UiComponent : UiObject
 
     public IReadOnlyList<UiTransition> Transitions => _transitions;
 
-    /// <summary>Whether touches on the component's empty area hit it (otherwise they pass to what lies below).</summary>
+    /// <summary>Whether touches on the component's empty area hit it (otherwise they pass to what lies below).
+    /// Turning on scrolling turns this on, so that the whole view can be dragged.</summary>
     public bool Opaque { get; set; }
 
     public Overflow Overflow
@@ -45,7 +46,10 @@ public class UiComponent : UiObject
                 return;
             _overflow = value;
             if (value == Overflow.Scroll)
+            {
                 ScrollPane ??= new ScrollPane(this);
+                Opaque = true;
+            }
             else
             {
                 ScrollPane?.Dispose();

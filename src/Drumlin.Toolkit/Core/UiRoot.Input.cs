@@ -120,8 +120,6 @@ public sealed partial class UiRoot
             DragDrop.Drop(position);
         _scrolling?.EndDrag();
         _scrolling = null;
-        foreach (ScrollPane pane in PanesAbove(downTarget))
-            pane.OnPointerUp();
 
         if (IsAlive(downTarget))
             downTarget!.Dispatch(UiEventKind.TouchEnd, position, null);

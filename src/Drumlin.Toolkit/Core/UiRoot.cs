@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drumlin.Toolkit.Drawing;
+using Drumlin.Toolkit.Events;
 using Drumlin.Toolkit.Input;
 using Drumlin.Toolkit.Objects;
 
@@ -86,8 +87,8 @@ public sealed partial class UiRoot : UiComponent
         UiTextInput? old = FocusedInput;
         FocusedInput = input;
         if (old is not null && !old.IsDisposed)
-            old.Dispatch(Events.UiEventKind.FocusOut, PointerPosition, null);
-        input?.Dispatch(Events.UiEventKind.FocusIn, PointerPosition, null);
+            old.Dispatch(UiEventKind.FocusOut, PointerPosition, null);
+        input?.Dispatch(UiEventKind.FocusIn, PointerPosition, null);
     }
 
     private bool _reordering;

@@ -138,10 +138,6 @@ public sealed class ScrollPane
             StopMotion();
     }
 
-    internal void OnPointerUp()
-    {
-    }
-
     internal void BeginDrag(Vector2 pointer)
     {
         StopMotion();

@@ -91,7 +91,7 @@ internal static class ComponentBuilder
                     Log.Warn($"UI package {package.Name}: \"{child.Name}\" names a missing group \"{group}\"");
             }
             foreach (XElement gear in element.Elements("gear"))
-                AddGear(component, child, gear);
+                AddGear(component, child, gear, package);
             foreach (XElement relation in element.Elements("relation"))
                 AddRelation(component, child, relation);
         }
@@ -118,8 +118,8 @@ internal static class ComponentBuilder
 
     private static void ApplyComponentFlags(UiComponent component, XElement e)
     {
-        component.Opaque = XmlRead.Bool(e, "opaque", component.Opaque);
         component.Overflow = XmlRead.Enum(e, "overflow", component.Overflow);
+        component.Opaque = XmlRead.Bool(e, "opaque", component.Opaque);
         if (component.ScrollPane is { } pane)
         {
             pane.Direction = XmlRead.Enum(e, "scroll", pane.Direction);
@@ -304,6 +304,10 @@ internal static class ComponentBuilder
 
     private static void ApplyText(UiText text, XElement e)
     {
+        // The auto-size comes first, so that a fixed size from the attributes survives the format change.
+        // A text given a width keeps its size unless it asks for an auto-size.
+        TextAutoSize defaultSize = XmlRead.Has(e, "width") && text is not UiTextInput ? TextAutoSize.None : text.AutoSize;
+        text.AutoSize = XmlRead.Enum(e, "autoSize", defaultSize);
         text.Format = text.Format with
         {
             Font = XmlRead.Str(e, "font") ?? text.Font,
@@ -315,9 +319,6 @@ internal static class ComponentBuilder
         };
         text.Align = XmlRead.Enum(e, "align", text.Align);
         text.VerticalAlign = XmlRead.Enum(e, "valign", text.VerticalAlign);
-        // A text given a width keeps its size unless it asks for an auto-size.
-        TextAutoSize defaultSize = XmlRead.Has(e, "width") && text is not UiTextInput ? TextAutoSize.None : text.AutoSize;
-        text.AutoSize = XmlRead.Enum(e, "autoSize", defaultSize);
         text.SingleLine = XmlRead.Bool(e, "singleLine", text.SingleLine);
         text.LineSpacing = XmlRead.Float(e, "lineSpacing", text.LineSpacing);
         if (text is not UiRichText)
@@ -422,7 +423,7 @@ internal static class ComponentBuilder
         }
     }
 
-    private static void AddGear(UiComponent component, UiObject child, XElement e)
+    private static void AddGear(UiComponent component, UiObject child, XElement e, UiPackage package)
     {
         string controllerName = XmlRead.Str(e, "controller") ?? "";
         UiController? controller = component.GetController(controllerName);
@@ -449,7 +450,7 @@ internal static class ComponentBuilder
             "text" => Fill(new GearText(child, controller), controller, e, (g, p, page) =>
                 g.SetValue(p, XmlRead.Str(page, "text") ?? g.DefaultValue)),
             "icon" => Fill(new GearIcon(child, controller), controller, e, (g, p, page) =>
-                g.SetValue(p, XmlRead.Str(page, "icon") is { } icon ? ToUrl(icon, component.PackageItem?.Owner) : g.DefaultValue)),
+                g.SetValue(p, XmlRead.Str(page, "icon") is { } icon ? ToUrl(icon, package) : g.DefaultValue)),
             "color" => Fill(new GearColor(child, controller), controller, e, (g, p, page) =>
                 g.SetValue(p, XmlRead.Color(page, "color", g.DefaultValue))),
             _ => null,
@@ -545,9 +546,9 @@ internal static class ComponentBuilder
     }
 
     // "name" is an item of the same package; "ui://…" and other addresses stay as they are.
-    private static string ToUrl(string reference, UiPackage? package)
+    private static string ToUrl(string reference, UiPackage package)
     {
-        if (package is null || reference.Length == 0 || reference.Contains("://", StringComparison.Ordinal)
+        if (reference.Length == 0 || reference.Contains("://", StringComparison.Ordinal)
             || Path.IsPathRooted(reference))
             return reference;
         return UiPackages.GetItemUrl(package.Name, reference);

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
 using Drumlin.Engine;
@@ -117,17 +119,27 @@ public sealed class UiPackage
             item.Height = XmlRead.Float(element, "height", 0);
             if (item.Width <= 0 || item.Height <= 0)
                 ReadImageSize(item);
-            string[] grid = XmlRead.List(element, "scale9");
-            if (grid.Length == 4 && grid.All(g => float.TryParse(g, System.Globalization.NumberStyles.Float,
-                    System.Globalization.CultureInfo.InvariantCulture, out _)))
-            {
-                float[] g = [.. grid.Select(v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture))];
-                item.Scale9 = new Scale9Grid(g[0], g[1], g[2], g[3]);
-            }
+            if (XmlRead.Has(element, "scale9"))
+                item.Scale9 = ReadScale9(element);
         }
         _items.Add(item);
         _byName[name] = item;
         _byId.TryAdd(item.Id, item);
+    }
+
+    private static Scale9Grid? ReadScale9(XElement element)
+    {
+        var borders = new List<float>();
+        foreach (string part in XmlRead.List(element, "scale9"))
+        {
+            if (!float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || value < 0)
+                break;
+            borders.Add(value);
+        }
+        if (borders.Count == 4)
+            return new Scale9Grid(borders[0], borders[1], borders[2], borders[3]);
+        Log.Warn($"UI package: image \"{XmlRead.Str(element, "name")}\": scale9 needs four borders (left,top,right,bottom)");
+        return null;
     }
 
     // An image listed without its size: read it from the PNG header.
@@ -139,8 +151,8 @@ public sealed class UiPackage
             Span<byte> header = stackalloc byte[24];
             if (stream.Read(header) == 24 && header[1] == 'P' && header[2] == 'N' && header[3] == 'G')
             {
-                item.Width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[16..20]);
-                item.Height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[20..24]);
+                item.Width = BinaryPrimitives.ReadInt32BigEndian(header[16..20]);
+                item.Height = BinaryPrimitives.ReadInt32BigEndian(header[20..24]);
                 return;
             }
         }

@@ -1,15 +1,14 @@
 namespace Drumlin;
 
-/// <summary>An advertisement the host draws on its own (banner, interstitial): shown on request, closed by its owner.</summary>
-/// <remarks>It stays until <see cref="CloseAD"/>; owners close it when their window closes.</remarks>
-public abstract class AdPlacement
+/// <summary>An advertisement the host shows on request and that stays until its owner closes it.</summary>
+/// <remarks>Owners close it when their window closes. Subclasses call <see cref="ShowAD"/> at the end of
+/// their constructor when the ad shows at once.</remarks>
+public abstract class AdPlacement : BaseComponent
 {
-    /// <summary>Stores the name (null becomes empty) and shows the ad at once when <paramref name="showAdImmediate"/>.</summary>
-    protected AdPlacement(string? adName, bool showAdImmediate)
+    /// <summary>Stores the name; null becomes empty.</summary>
+    protected AdPlacement(Toolkit.Core.UiObject? obj, string? adName) : base(obj)
     {
         this.adName = adName ?? "";
-        if (showAdImmediate)
-            ShowAD();
     }
 
     /// <summary>The placement's name.</summary>
@@ -19,12 +18,15 @@ public abstract class AdPlacement
     public void ShowAD()
     {
         if (GameCtrl.isAdEnabled && MayShow())
-            ADManager.Instance.OpenAd(adName);
+            Open();
     }
 
     /// <summary>Asks the host to close the ad.</summary>
     public void CloseAD() => ADManager.Instance.CloseAd(adName);
 
-    /// <summary>Further conditions of the kind of ad; checked after the advertisement switch.</summary>
+    /// <summary>Further conditions of the kind of ad, checked after the advertisement switch.</summary>
     protected virtual bool MayShow() => true;
+
+    /// <summary>Asks the host to show it.</summary>
+    protected virtual void Open() => ADManager.Instance.OpenAd(adName);
 }

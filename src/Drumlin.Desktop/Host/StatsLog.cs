@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Drumlin.Engine;
 
@@ -16,6 +17,13 @@ internal sealed class StatsLog(string filePath)
     /// <summary>The log's file name in the data folder.</summary>
     public const string FILE_NAME = "stats.log";
 
+    // UTF-8 without a byte-order mark, so that every line, the first too, is a JSON text on its own.
+    private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    // The log is read as JSON, never embedded in a page: quotes, backslashes and control characters
+    // are escaped, other characters (Chinese labels, '+' of the time zone) stay readable.
+    private static readonly JsonWriterOptions _json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public string FilePath { get; } = filePath;
 
     /// <summary>Appends the line of one call.</summary>
@@ -24,7 +32,7 @@ internal sealed class StatsLog(string filePath)
         string line = Line(Clock.Now, method, args);
         try
         {
-            File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+            File.AppendAllText(FilePath, line + "\n", _utf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -36,7 +44,7 @@ internal sealed class StatsLog(string filePath)
     public static string Line(DateTime time, string method, IReadOnlyList<object> args)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        using (var json = new Utf8JsonWriter(buffer, _json))
         {
             json.WriteStartObject();
             json.WriteString("time", time.ToString("o", CultureInfo.InvariantCulture));
@@ -47,7 +55,7 @@ internal sealed class StatsLog(string filePath)
             json.WriteEndArray();
             json.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        return _utf8.GetString(buffer.ToArray());
     }
 
     private static void WriteValue(Utf8JsonWriter json, object? value)

@@ -28,8 +28,13 @@ public sealed class HostCallsTests : HostFixture
             Clock.ResetSource();
         }
 
-        string[] lines = File.ReadAllLines(StatsPath);
+        byte[] bytes = File.ReadAllBytes(StatsPath);
+        Assert.NotEqual(0xEF, bytes[0]);
+        string[] lines = System.Text.Encoding.UTF8.GetString(bytes).Split('\n');
+        Assert.Equal("", lines[^1]);
+        lines = lines[..^1];
         Assert.Equal(7, lines.Length);
+        Assert.Contains("打点", lines[5], StringComparison.Ordinal);
         var calls = lines.Select(line => JsonDocument.Parse(line).RootElement).ToList();
         Assert.All(calls, call => Assert.Equal(
             new DateTime(2026, 3, 14, 9, 30, 5, 250),

@@ -11,8 +11,8 @@ public static class HostActivity
     /// <summary>The registered host, or null when the game runs without one.</summary>
     public static IHostActivity? currentActivity { get; private set; }
 
-    /// <summary>The bridge the ad manager uses; the desktop stands in for the phone's host.</summary>
-    public static BridgePlatform Platform { get; set; } = BridgePlatform.Android;
+    /// <summary>Build setting: the bridge the ad manager uses; the desktop stands in for the phone's host.</summary>
+    public static BridgePlatform Platform { get; internal set; } = BridgePlatform.Android;
 
     /// <summary>Registers <paramref name="activity"/> (null removes the registration).</summary>
     public static void Register(IHostActivity? activity) => currentActivity = activity;

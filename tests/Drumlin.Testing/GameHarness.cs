@@ -1,5 +1,10 @@
+using System.Numerics;
 using Drumlin.Engine;
 using Drumlin.Engine.Audio;
+using Drumlin.Toolkit;
+using Drumlin.Toolkit.Core;
+using Drumlin.Toolkit.Drawing;
+using Drumlin.Toolkit.Hosting;
 
 namespace Drumlin.Testing;
 
@@ -15,7 +20,8 @@ namespace Drumlin.Testing;
 /// Each harness gets a fresh temporary data folder, a manual clock (it starts at
 /// <see cref="StartMoment"/> and follows the frames' real time; <see cref="MoveClock"/> jumps it),
 /// frames of exactly <see cref="FrameTime"/>, the null renderer, scripted input and a silent audio
-/// device. A hook, routine or callback that fails during a frame fails the call that ran the frame.
+/// device; the UI is drawn into a recording painter. <see cref="Click"/> and <see cref="Drag"/> work the UI
+/// through the same pointer path as a mouse in the window. A hook, routine or callback that fails during a frame fails the call that ran the frame.
 /// Dispose it at the end: it closes the game, resets the engine and the singletons and deletes its folders.
 /// </remarks>
 public sealed class GameHarness : IDisposable
@@ -92,6 +98,9 @@ public sealed class GameHarness : IDisposable
     /// <summary>The null renderer (it counts the frames drawn).</summary>
     public NullFrameRenderer Renderer { get; private set; } = null!;
 
+    /// <summary>The UI's painter: the calls of the last frame drawn.</summary>
+    public RecordingPainter UiPainter => UiToolkitHost.HeadlessPainter;
+
     /// <summary>Real seconds since the first boot of this harness, across restarts.</summary>
     public double ElapsedSeconds => _secondsBeforeThisBoot + GameTime.UnscaledTime;
 
@@ -118,6 +127,49 @@ public sealed class GameHarness : IDisposable
         Frames(1);
     }
 
+    /// <summary>The UI object at <paramref name="path"/>: child names from the UI root separated by '/'
+    /// ("Window/TipWin/btnOk"); null when a part is missing.</summary>
+    public UiObject? Find(string path) => UiToolkit.Root.GetChildByPath(path);
+
+    /// <summary>
+    /// Presses the pointer at the centre of the object at <paramref name="path"/> and releases it there
+    /// a frame later, as a mouse in the window would, and runs the frame after the release.
+    /// Returns the object the press landed on (something above the object catches it when it is covered).
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The object is missing, hidden, or its centre is outside the window.</exception>
+    public UiObject? Click(string path)
+    {
+        Vector2 at = WindowCentreOf(path);
+        UiObject? landed = UiToolkit.Root.HitTestAt(UiToolkit.Scaler.WindowToRoot(at));
+        Input.PointerDown(at.X, at.Y);
+        Frames(1);
+        Input.PointerUp(at.X, at.Y);
+        Frames(1);
+        return landed;
+    }
+
+    /// <summary>
+    /// Presses at the centre of <paramref name="fromPath"/>, moves in <paramref name="steps"/> frames to the
+    /// centre of <paramref name="toPath"/> (both taken before the drag starts) and releases there.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">Either object is missing, hidden, or outside the window.</exception>
+    public void Drag(string fromPath, string toPath, int steps = 8)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(steps, 1);
+        Vector2 from = WindowCentreOf(fromPath);
+        Vector2 to = WindowCentreOf(toPath);
+        Input.PointerDown(from.X, from.Y);
+        Frames(1);
+        for (int i = 1; i <= steps; i++)
+        {
+            Vector2 at = Vector2.Lerp(from, to, i / (float)steps);
+            Input.PointerMove(at.X, at.Y);
+            Frames(1);
+        }
+        Input.PointerUp(to.X, to.Y);
+        Frames(1);
+    }
+
     /// <summary>Closes the game (saving and writing the settings file) and boots it again on the same data folder.</summary>
     public void Restart()
     {
@@ -137,6 +189,8 @@ public sealed class GameHarness : IDisposable
     {
         _boot.Dispose();
         FrameLoop.HookFailed -= OnHookFailed;
+        UiToolkitHost.Uninstall();
+        UiToolkit.Reset();
         FrameLoop.Reset();
         Singletons.ResetAll();
         GameSeams.UseDefaults();
@@ -188,6 +242,31 @@ public sealed class GameHarness : IDisposable
         GameBoot boot = GameBoot.Start(DataFolder, _language, new ManualTimeSource(FrameTime));
         ThrowOnFailures();
         return boot;
+    }
+
+    /// <summary>The window pixel at the centre of the object at <paramref name="path"/>, which must be shown.</summary>
+    private Vector2 WindowCentreOf(string path)
+    {
+        UiObject target = Find(path) ?? throw new InvalidOperationException($"no UI object at \"{path}\"{MissingPart(path)}");
+        if (!target.IsShownInTree)
+            throw new InvalidOperationException($"the UI object at \"{path}\" is hidden");
+        Vector2 at = UiToolkit.Scaler.RootToWindow(target.LocalToGlobal(target.LocalBounds.Center));
+        if (!(at.X >= 0 && at.Y >= 0 && at.X < Host.ScreenWidth && at.Y < Host.ScreenHeight))
+            throw new InvalidOperationException($"the centre of \"{path}\" is outside the window, at {at}");
+        return at;
+    }
+
+    private static string MissingPart(string path)
+    {
+        UiObject current = UiToolkit.Root;
+        foreach (string part in path.Split('/'))
+        {
+            UiObject? next = (current as UiComponent)?.GetChild(part);
+            if (next is null)
+                return $": \"{current.Name}\" has no child \"{part}\"";
+            current = next;
+        }
+        return "";
     }
 
     private void OnHookFailed(string where, Exception error) => _failures.Add($"{where}: {error}");

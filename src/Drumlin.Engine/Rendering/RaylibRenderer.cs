@@ -97,6 +97,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.EndTextureMode();
     }
 
+    internal void DrawInUiSpace(IReadOnlyList<SceneObject> roots, UiSpaceView view)
+    {
+        if (_inFrame)
+            _painter.PaintFlat(roots, view, _window.Width, _window.Height);
+    }
+
     internal void DrawTarget(RenderTarget target, Vector2 position, Vector2 size, Color tint)
     {
         if (target.NativeHandle is not RenderTexture2D texture)

@@ -1,8 +1,10 @@
 using Drumlin.Engine;
+using Drumlin.Toolkit.Hosting;
 
 namespace Drumlin;
 
-/// <summary>Starts the game on a data folder and shuts it down: settings file, behaviour types, first scene, frame loop.</summary>
+/// <summary>Starts the game on a data folder and shuts it down: settings file, behaviour types, a fresh UI in the
+/// frame loop, first scene, frame loop.</summary>
 /// <remarks>
 /// The host (the desktop window, a headless run, the test harness) picks the renderer, input,
 /// audio device and frame time source, starts the game with <see cref="Start"/>, runs frames and
@@ -51,6 +53,8 @@ public sealed class GameBoot : IDisposable
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         FrameLoop.Reset();
         Singletons.ResetAll();
+        UiToolkitHost.StartOver();
+        UiToolkitHost.Install();
         if (timeSource is not null)
             FrameLoop.TimeSource = timeSource;
 

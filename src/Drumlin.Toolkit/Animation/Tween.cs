@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drumlin.Engine;
 using Drumlin.Toolkit.Drawing;
 
 namespace Drumlin.Toolkit.Animation;
@@ -16,7 +17,7 @@ public static class Tween
 
     public static Tweener To(Vector2 start, Vector2 end, float duration) => Add(new Tweener(TweenValue.Of(start), TweenValue.Of(end), duration));
 
-    public static Tweener To(UiColor start, UiColor end, float duration) => Add(new Tweener(TweenValue.Of(start), TweenValue.Of(end), duration));
+    public static Tweener To(Color start, Color end, float duration) => Add(new Tweener(TweenValue.Of(start), TweenValue.Of(end), duration));
 
     /// <summary>A tween that does nothing but complete after <paramref name="delay"/> seconds.</summary>
     public static Tweener DelayedCall(float delay) => To(0, 1, 0).SetDelay(delay);

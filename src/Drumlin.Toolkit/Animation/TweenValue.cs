@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drumlin.Engine;
 using Drumlin.Toolkit.Drawing;
 
 namespace Drumlin.Toolkit.Animation;
@@ -9,11 +10,11 @@ public readonly record struct TweenValue(float X, float Y = 0, float Z = 0, floa
     public Vector2 Vector2 => new(X, Y);
 
     /// <summary>The four numbers as R, G, B, A (0..255).</summary>
-    public UiColor Color => new(ToByte(X), ToByte(Y), ToByte(Z), ToByte(W));
+    public Color Color => new(ToByte(X), ToByte(Y), ToByte(Z), ToByte(W));
 
     public static TweenValue Of(Vector2 v) => new(v.X, v.Y);
 
-    public static TweenValue Of(UiColor c) => new(c.R, c.G, c.B, c.A);
+    public static TweenValue Of(Color c) => new(c.R, c.G, c.B, c.A);
 
     public static TweenValue Lerp(TweenValue a, TweenValue b, float t) =>
         new(a.X + ((b.X - a.X) * t), a.Y + ((b.Y - a.Y) * t), a.Z + ((b.Z - a.Z) * t), a.W + ((b.W - a.W) * t));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drumlin.Engine;
 using Drumlin.Toolkit.Core;
 using Drumlin.Toolkit.Drawing;
 
@@ -68,11 +69,11 @@ public sealed class GearIcon(UiObject owner, UiController controller)
 
 /// <summary>Changes the colour by page.</summary>
 public sealed class GearColor(UiObject owner, UiController controller)
-    : GearValues<UiColor>(owner, controller, (owner as IColored)?.Color ?? UiColor.White)
+    : GearValues<Color>(owner, controller, (owner as IColored)?.Color ?? Color.White)
 {
     public override GearKind Kind => GearKind.Color;
 
-    protected override void ApplyValue(UiColor value)
+    protected override void ApplyValue(Color value)
     {
         if (Owner is IColored colored)
             colored.Color = value;

@@ -1,3 +1,4 @@
+using Drumlin.Engine;
 using Drumlin.Toolkit.Drawing;
 
 namespace Drumlin.Toolkit.Core;
@@ -17,5 +18,5 @@ public interface IIconic
 /// <summary>An object with one main colour: a text's colour, a graph's fill, an image's or loader's tint.</summary>
 public interface IColored
 {
-    UiColor Color { get; set; }
+    Color Color { get; set; }
 }

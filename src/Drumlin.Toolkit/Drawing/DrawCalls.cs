@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drumlin.Engine;
 
 namespace Drumlin.Toolkit.Drawing;
 
@@ -13,13 +14,13 @@ public readonly record struct ShapeDraw(
     Matrix3x2 Transform,
     UiRect Rect,
     ShapeKind Kind,
-    UiColor Fill,
+    Color Fill,
     bool HasGradient,
-    UiColor FillEnd,
-    UiColor Outline,
+    Color FillEnd,
+    Color Outline,
     float OutlineWidth,
     float CornerRadius,
-    UiColor Shadow,
+    Color Shadow,
     Vector2 ShadowOffset,
     float Alpha,
     bool Grayed);
@@ -29,7 +30,7 @@ public readonly record struct ImageDraw(
     Matrix3x2 Transform,
     UiRect Rect,
     UiTexture Texture,
-    UiColor Tint,
+    Color Tint,
     FillMethod FillMethod,
     float FillAmount,
     float Alpha,
@@ -44,8 +45,8 @@ public readonly record struct TextDraw(
     string Font,
     float FontSize,
     float LineHeight,
-    UiColor Color,
-    UiColor OutlineColor,
+    Color Color,
+    Color OutlineColor,
     float OutlineWidth,
     bool Bold,
     float Alpha,

@@ -1,3 +1,4 @@
+using Drumlin.Engine;
 using Drumlin.Toolkit.Core;
 using Drumlin.Toolkit.Drawing;
 using Drumlin.Toolkit.Events;
@@ -184,7 +185,7 @@ public sealed class UiComboBox : UiButton
         float itemHeight = MathF.Max(40, Height);
         var popup = new UiComponent { Name = "comboPopup", Opaque = true };
         popup.SetSize(Width, (itemHeight * Math.Min(_items.Count, VisibleItemCount)) + (pad * 2));
-        var bg = new UiGraph { Name = "bg", CornerRadius = 12, OutlineWidth = 2, Outline = new UiColor(0x7A, 0x4B, 0x1E), Fill = new UiColor(0xFF, 0xF4, 0xDC) };
+        var bg = new UiGraph { Name = "bg", CornerRadius = 12, OutlineWidth = 2, Outline = new Color(0x7A, 0x4B, 0x1E), Fill = new Color(0xFF, 0xF4, 0xDC) };
         bg.Shape = ShapeKind.Rect;
         bg.SetSize(popup.Width, popup.Height);
         bg.AddRelation(popup, RelationKind.Size);
@@ -208,7 +209,7 @@ public sealed class UiComboBox : UiButton
             AutoSize = TextAutoSize.None,
             SingleLine = true,
             VerticalAlign = VerticalAlign.Middle,
-            Format = like?.Format ?? TextFormat.Default with { Color = new UiColor(0x4A, 0x2C, 0x10) },
+            Format = like?.Format ?? TextFormat.Default with { Color = new Color(0x4A, 0x2C, 0x10) },
             Touchable = false,
         };
         title.SetXY(12, 0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drumlin.Engine;
 using Drumlin.Toolkit.Core;
 using Drumlin.Toolkit.Drawing;
 
@@ -13,12 +14,12 @@ public sealed class UiGraph : UiObject, IColored
     public ShapeKind Shape { get; set; }
 
     /// <summary>Fill colour (the top of the gradient when <see cref="FillEnd"/> is set).</summary>
-    public UiColor Fill { get; set; } = UiColor.White;
+    public Color Fill { get; set; } = Color.White;
 
     /// <summary>Bottom colour of a vertical gradient, or none for a flat fill.</summary>
-    public UiColor? FillEnd { get; set; }
+    public Color? FillEnd { get; set; }
 
-    public UiColor Outline { get; set; } = UiColor.Black;
+    public Color Outline { get; set; } = Color.Black;
 
     /// <summary>0 for no outline.</summary>
     public float OutlineWidth { get; set; }
@@ -27,12 +28,12 @@ public sealed class UiGraph : UiObject, IColored
     public float CornerRadius { get; set; }
 
     /// <summary>Drop shadow colour; transparent for none.</summary>
-    public UiColor Shadow { get; set; } = UiColor.Transparent;
+    public Color Shadow { get; set; } = Color.Clear;
 
     public Vector2 ShadowOffset { get; set; }
 
     /// <summary>The fill, for gears and transitions.</summary>
-    public UiColor Color
+    public Color Color
     {
         get => Fill;
         set => Fill = value;
@@ -53,13 +54,13 @@ public sealed class UiGraph : UiObject, IColored
             content?.Release();
     }
 
-    public void SetRect(float width, float height, UiColor fill, float outlineWidth = 0, UiColor? outline = null, float radius = 0)
+    public void SetRect(float width, float height, Color fill, float outlineWidth = 0, Color? outline = null, float radius = 0)
     {
         Shape = ShapeKind.Rect;
         SetSize(width, height);
         Fill = fill;
         OutlineWidth = outlineWidth;
-        Outline = outline ?? UiColor.Black;
+        Outline = outline ?? Color.Black;
         CornerRadius = radius;
     }
 

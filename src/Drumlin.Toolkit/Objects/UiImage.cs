@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drumlin.Engine;
 using Drumlin.Toolkit.Core;
 using Drumlin.Toolkit.Drawing;
 
@@ -13,7 +14,7 @@ public sealed class UiImage : UiObject, IColored
     public UiTexture? Texture { get; set; }
 
     /// <summary>Multiplies the picture's colours; white shows it as it is.</summary>
-    public UiColor Color { get; set; } = UiColor.White;
+    public Color Color { get; set; } = Color.White;
 
     public FillMethod FillMethod { get; set; }
 

@@ -1,3 +1,4 @@
+using Drumlin.Engine;
 using Drumlin.Toolkit.Core;
 using Drumlin.Toolkit.Drawing;
 
@@ -42,9 +43,9 @@ public class UiLabel : UiComponent, ITextual, IIconic, IColored
     }
 
     /// <summary>The title's colour (white when there is no title text field).</summary>
-    public UiColor Color
+    public Color Color
     {
-        get => TitleText?.Color ?? UiColor.White;
+        get => TitleText?.Color ?? Color.White;
         set
         {
             if (TitleText is not null)

@@ -107,7 +107,7 @@ public sealed class UiLoader : UiComponent, IIconic, IColored
     }
 
     /// <summary>Tint of a picture.</summary>
-    public UiColor Color { get; set; } = UiColor.White;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Where the content is drawn, in local units.</summary>
     public UiRect ContentRect => _contentRect;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drumlin.Engine;
 using Drumlin.Toolkit.Core;
 using Drumlin.Toolkit.Drawing;
 using Drumlin.Toolkit.Text;
@@ -58,13 +59,13 @@ public class UiText : UiObject, ITextual, IColored
         set => Format = _format with { FontSize = MathF.Max(1, value) };
     }
 
-    public UiColor Color
+    public Color Color
     {
         get => _format.Color;
         set => Format = _format with { Color = value };
     }
 
-    public UiColor OutlineColor
+    public Color OutlineColor
     {
         get => _format.OutlineColor;
         set => Format = _format with { OutlineColor = value };
@@ -260,7 +261,7 @@ public class UiText : UiObject, ITextual, IColored
                     if (item.Image is not null)
                     {
                         painter.DrawImage(new ImageDraw(world, new UiRect(at.X, at.Y, item.Width, item.Height), item.Image,
-                            UiColor.White, FillMethod.None, 1, alpha, grayed));
+                            Color.White, FillMethod.None, 1, alpha, grayed));
                     }
                     continue;
                 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Drumlin.Engine;
 using Drumlin.Toolkit.Drawing;
 using Drumlin.Toolkit.Events;
 using Drumlin.Toolkit.Input;
@@ -27,7 +28,7 @@ public sealed class UiTextInput : UiText
     /// <summary>Shown in <see cref="PromptColor"/> while the text is empty.</summary>
     public string Prompt { get; set; } = "";
 
-    public UiColor PromptColor { get; set; } = new(0x99, 0x99, 0x99);
+    public Color PromptColor { get; set; } = new(0x99, 0x99, 0x99);
 
     /// <summary>Most characters the text may hold; 0 for no limit.</summary>
     public int MaxLength { get; set; }
@@ -123,6 +124,6 @@ public sealed class UiTextInput : UiText
         };
         var caret = new UiRect(left + last.Width + 1, top + last.Y, 2, last.Height);
         painter.DrawShape(new ShapeDraw(world, caret, ShapeKind.Rect, Color, false, Color, Color, 0, 0,
-            UiColor.Transparent, Vector2.Zero, alpha, false));
+            Color.Clear, Vector2.Zero, alpha, false));
     }
 }

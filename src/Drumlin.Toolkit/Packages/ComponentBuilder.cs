@@ -534,7 +534,7 @@ internal static class ComponentBuilder
             if (XmlRead.Has(key, "visible"))
                 Add(TransitionProperty.Visible, new TweenValue(XmlRead.Bool(key, "visible", true) ? 1 : 0));
             if (XmlRead.Has(key, "color"))
-                Add(TransitionProperty.Color, TweenValue.Of(XmlRead.Color(key, "color", UiColor.White)));
+                Add(TransitionProperty.Color, TweenValue.Of(XmlRead.Color(key, "color", Color.White)));
             if (XmlRead.Has(key, "rotation"))
                 Add(TransitionProperty.Rotation, new TweenValue(XmlRead.Float(key, "rotation", 0)));
             if (XmlRead.Has(key, "width"))

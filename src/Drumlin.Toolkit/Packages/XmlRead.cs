@@ -73,12 +73,12 @@ internal static class XmlRead
         return float.IsFinite(x) && float.IsFinite(y);
     }
 
-    public static UiColor Color(XElement e, string name, UiColor fallback)
+    public static Color Color(XElement e, string name, Color fallback)
     {
         string? text = Str(e, name);
         if (text is null)
             return fallback;
-        if (UiColor.TryParse(text, out UiColor value))
+        if (Engine.Color.TryParseHex(text, out Color value))
             return value;
         Bad(e, name, text);
         return fallback;

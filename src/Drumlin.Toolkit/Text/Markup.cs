@@ -1,11 +1,12 @@
 using System.Globalization;
+using Drumlin.Engine;
 using Drumlin.Toolkit.Drawing;
 
 namespace Drumlin.Toolkit.Text;
 
 /// <summary>One piece of marked-up text: a run of text with its overrides, or an inline image
 /// (<c>ImageUrl</c> set, <c>Text</c> empty).</summary>
-public readonly record struct MarkupSegment(string Text, UiColor? Color, float? FontSize, bool Bold, string? ImageUrl);
+public readonly record struct MarkupSegment(string Text, Color? Color, float? FontSize, bool Bold, string? ImageUrl);
 
 /// <summary>Reads the square-bracket markup of text fields:
 /// <c>[color=#RRGGBB]…[/color]</c>, <c>[size=30]…[/size]</c>, <c>[b]…[/b]</c> and <c>[img]url[/img]</c>.</summary>
@@ -17,7 +18,7 @@ public static class Markup
     public static List<MarkupSegment> Parse(string text, bool allowImages)
     {
         var segments = new List<MarkupSegment>();
-        var colors = new Stack<UiColor>();
+        var colors = new Stack<Color>();
         var sizes = new Stack<float>();
         int bold = 0;
         var plain = new System.Text.StringBuilder();
@@ -44,7 +45,7 @@ public static class Markup
             }
             string tag = text.Substring(i + 1, close - i - 1);
             bool handled = true;
-            if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && UiColor.TryParse(tag[6..], out UiColor color))
+            if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && Color.TryParseHex(tag[6..], out Color color))
             {
                 Flush();
                 colors.Push(color);

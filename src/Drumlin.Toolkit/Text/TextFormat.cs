@@ -1,3 +1,4 @@
+using Drumlin.Engine;
 using Drumlin.Toolkit.Drawing;
 
 namespace Drumlin.Toolkit.Text;
@@ -7,12 +8,12 @@ namespace Drumlin.Toolkit.Text;
 public readonly record struct TextFormat(
     string Font,
     float FontSize,
-    UiColor Color,
-    UiColor OutlineColor,
+    Color Color,
+    Color OutlineColor,
     float OutlineWidth,
     bool Bold)
 {
-    public static TextFormat Default => new("", 24, UiColor.Black, UiColor.Black, 0, false);
+    public static TextFormat Default => new("", 24, Color.Black, Color.Black, 0, false);
 
     /// <summary>The font actually used: <see cref="Font"/> or the default font.</summary>
     public string ResolvedFont => string.IsNullOrEmpty(Font) ? UiConfig.DefaultFont : Font;

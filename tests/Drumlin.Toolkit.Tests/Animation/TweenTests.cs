@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drumlin.Engine;
 using Drumlin.Toolkit.Animation;
 using Drumlin.Toolkit.Core;
 using Drumlin.Toolkit.Drawing;
@@ -102,11 +103,11 @@ public class TweenTests : ToolkitTest
     public void Colours_tween_channel_by_channel()
     {
         var text = new UiText();
-        Tween.To(UiColor.Black, UiColor.White, 1).SetEase(EaseType.Linear).SetTarget(text, TweenProperty.Color);
+        Tween.To(Color.Black, Color.White, 1).SetEase(EaseType.Linear).SetTarget(text, TweenProperty.Color);
 
         Advance(0.5f, 0.5f);
 
-        Assert.Equal(new UiColor(128, 128, 128), text.Color);
+        Assert.Equal(new Color(128, 128, 128), text.Color);
     }
 
     [Fact]

@@ -10,20 +10,13 @@ namespace Drumlin.Toolkit.Tests.Core;
 
 public class DisposalTests : ToolkitTest
 {
-    private sealed class Hosted : IHostedContent
-    {
-        public int Released { get; private set; }
-
-        public void Release() => Released++;
-    }
-
     [Fact]
     public void Disposing_a_component_releases_children_listeners_timers_tweens_and_hosted_content()
     {
         UiComponent panel = Show<UiComponent>("Panel");
         var button = (UiButton)panel.GetChild("btnOk")!;
         var graph = (UiGraph)panel.GetChild("busyMark")!;
-        var hosted = new Hosted();
+        var hosted = new FakeHostedContent();
         graph.SetHosted(hosted);
         int clicks = 0, ticks = 0;
         button.OnClick.Add(() => clicks++);
@@ -70,14 +63,14 @@ public class DisposalTests : ToolkitTest
     public void Replacing_or_clearing_hosted_content_releases_the_old_one_once()
     {
         var graph = new UiGraph();
-        var first = new Hosted();
-        var second = new Hosted();
+        var first = new FakeHostedContent();
+        var second = new FakeHostedContent();
 
         graph.SetHosted(first);
         graph.SetHosted(first);
         graph.SetHosted(second);
         graph.Dispose();
-        graph.SetHosted(new Hosted());
+        graph.SetHosted(new FakeHostedContent());
 
         Assert.Equal((1, 1), (first.Released, second.Released));
         Assert.Null(graph.Hosted);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drumlin.Engine;
 using Drumlin.Toolkit.Core;
 using Drumlin.Toolkit.Drawing;
 using Drumlin.Toolkit.Objects;
@@ -8,20 +9,13 @@ namespace Drumlin.Toolkit.Tests.Drawing;
 
 public class PaintingTests : ToolkitTest
 {
-    private sealed class Hosted : IHostedContent
-    {
-        public void Release()
-        {
-        }
-    }
-
     [Fact]
     public void The_tree_is_drawn_bottom_first_with_alphas_multiplied_and_hidden_objects_skipped()
     {
         var layer = new UiComponent { Alpha = 0.5f };
         layer.SetSize(750, 1334);
         Root.AddChild(layer);
-        var back = new UiGraph { Name = "back", Shape = ShapeKind.Rect, Fill = UiColor.Parse("#FF0000") };
+        var back = new UiGraph { Name = "back", Shape = ShapeKind.Rect, Fill = Color.FromHex("#FF0000") };
         back.SetSize(10, 10);
         var front = new UiGraph { Name = "front", Shape = ShapeKind.Ellipse, Alpha = 0.5f, Grayed = true };
         front.SetSize(10, 10);
@@ -58,7 +52,7 @@ public class PaintingTests : ToolkitTest
         Assert.Contains(painter.Of<TextDraw>(), t => t.Text == "开始游戏");
         Assert.DoesNotContain(painter.Of<TextDraw>(), t => t.Text == "Start");
         Assert.Contains(painter.Of<ImageDraw>(), i => i.Texture.Key.EndsWith("coin.png", StringComparison.Ordinal));
-        Assert.Contains(painter.Of<ShapeDraw>(), s => s.HasGradient && s.Fill == UiColor.Parse("#66D766"));
+        Assert.Contains(painter.Of<ShapeDraw>(), s => s.HasGradient && s.Fill == Color.FromHex("#66D766"));
         Assert.Equal(3, painter.Of<TextDraw>().Count(t => t.Text.StartsWith("row", StringComparison.Ordinal)));
     }
 
@@ -73,7 +67,7 @@ public class PaintingTests : ToolkitTest
         graph.SetXY(10, 20);
         graph.SetSize(50, 40);
         graph.SetPivot(0.5f, 0.8f);
-        graph.SetHosted(new Hosted());
+        graph.SetHosted(new FakeHostedContent());
         parent.AddChild(graph);
         var painter = new RecordingPainter();
 

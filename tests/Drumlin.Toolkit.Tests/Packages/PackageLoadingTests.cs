@@ -1,3 +1,4 @@
+using Drumlin.Engine;
 using Drumlin.Toolkit.Core;
 using Drumlin.Toolkit.Drawing;
 using Drumlin.Toolkit.Objects;
@@ -21,7 +22,7 @@ public class PackageLoadingTests : ToolkitTest
         var bg = Assert.IsType<UiGraph>(panel.GetChild("bg"));
         Assert.Equal(ShapeKind.Rect, bg.Shape);
         Assert.Equal(28, bg.CornerRadius);
-        Assert.Equal(UiColor.Parse("#7A4B1E"), bg.Outline);
+        Assert.Equal(Color.FromHex("#7A4B1E"), bg.Outline);
 
         var title = Assert.IsType<UiText>(panel.GetChild("title"));
         Assert.Equal("Designed title", title.Text);

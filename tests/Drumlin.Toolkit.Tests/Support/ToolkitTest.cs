@@ -58,10 +58,22 @@ public abstract class ToolkitTest : IDisposable
         Root.PointerUp(at);
     }
 
+    /// <summary>Undoes what a test class set up beyond the toolkit (the frame loop, the engine).</summary>
+    protected virtual void CleanUp()
+    {
+    }
+
     public void Dispose()
     {
-        UiToolkit.Reset();
-        AssetFolder.SetRoot(null);
-        GC.SuppressFinalize(this);
+        try
+        {
+            CleanUp();
+        }
+        finally
+        {
+            UiToolkit.Reset();
+            AssetFolder.SetRoot(null);
+            GC.SuppressFinalize(this);
+        }
     }
 }

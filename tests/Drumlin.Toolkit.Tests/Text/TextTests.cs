@@ -1,3 +1,4 @@
+using Drumlin.Engine;
 using Drumlin.Toolkit.Drawing;
 using Drumlin.Toolkit.Objects;
 using Drumlin.Toolkit.Tests.Support;
@@ -82,7 +83,7 @@ public class TextTests : ToolkitTest
         Assert.Equal(["Buy ", "", " ", "now", " ", "small", " [oops]"], items.Select(i => i.Text));
         Assert.True(items[1].IsImage);
         Assert.Equal((30f, 30f), (items[1].Width, items[1].Height));
-        Assert.Equal(UiColor.Parse("#FF0000"), items[3].Format.Color);
+        Assert.Equal(Color.FromHex("#FF0000"), items[3].Format.Color);
         Assert.Equal(10, items[5].Format.FontSize);
     }
 

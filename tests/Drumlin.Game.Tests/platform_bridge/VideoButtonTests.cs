@@ -3,6 +3,7 @@ using Drumlin.Engine;
 using Drumlin.Testing;
 using Drumlin.Toolkit;
 using Drumlin.Toolkit.Drawing;
+using Drumlin.Toolkit.Hosting;
 using Drumlin.Toolkit.Events;
 using Drumlin.Toolkit.Objects;
 
@@ -180,12 +181,12 @@ public sealed class VideoButtonTests : IDisposable
         _game.Frames(3);
 
         var hosted = Assert.IsType<HostedSceneObject>(offer.Effect.Hosted);
-        Assert.Equal(AD_VideoButtion.EFFECT_GREEN, hosted.Target.Name);
-        Assert.Equal(new Vector3(100f), hosted.Target.Transform.LocalScale);
+        Assert.Equal(AD_VideoButtion.EFFECT_GREEN, hosted.Content.Name);
+        Assert.Equal(new Vector3(100f), hosted.Content.Transform.LocalScale);
         Assert.True(offer.Effect.Visible);
 
         offer.Video.Dispose();
-        Assert.True(hosted.Target.IsDestroyed);
+        Assert.True(hosted.Content.IsDestroyed);
     }
 
     private static void RunUi() => UiToolkit.Update(GameTime.UnscaledDeltaTime, GameTime.DeltaTime);

@@ -29,6 +29,7 @@ public static class DesktopRunner
         ContentScenes.Register();
         AdDemo.Register();
         GalleryScene.Register();
+        WindowScenes.Register();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))
             return Refuse($"there is no scene named '{scene}'");

@@ -29,6 +29,7 @@ public static class DesktopRunner
             Languages.SetLanguage(options.Language);
 
         RendererDemo.Register();
+        CanvasDemo.Register();
         string scene = options.SceneName ?? RendererDemo.SceneName;
         if (!SceneManager.SceneExists(scene))
             return Refuse($"there is no scene named '{scene}'");

@@ -1,0 +1,19 @@
+namespace Drumlin.Engine.Tests.Rendering.Canvas;
+
+public class CanvasColorsTests
+{
+    [Theory]
+    [InlineData("#FF000080", "#4C4C4C80")]
+    [InlineData("#66D766FF", "#A8A8A8FF")]
+    [InlineData("#FFFFFF00", "#FFFFFF00")]
+    public void Grayscale_keeps_brightness_and_alpha(string colour, string grey) =>
+        Assert.Equal(Color.FromHex(grey), CanvasColors.Grayscale(Color.FromHex(colour)));
+
+    [Theory]
+    [InlineData(0.5f, 100)]
+    [InlineData(2f, 200)]
+    [InlineData(-1f, 0)]
+    [InlineData(float.NaN, 0)]
+    public void Opacity_multiplies_alpha_within_range(float opacity, byte alpha) =>
+        Assert.Equal(alpha, CanvasColors.WithOpacity(new Color(1, 2, 3, 200), opacity).A);
+}

@@ -25,12 +25,11 @@ public static class DesktopRunner
         if (options.Gallery)
             return Refuse("the toolkit gallery is not part of this build yet");
         UserDataFolder.Override(options.DataDir);
-        if (options.Language is not null)
-            Languages.SetLanguage(options.Language);
 
         RendererDemo.Register();
         CanvasDemo.Register();
-        string scene = options.SceneName ?? RendererDemo.SceneName;
+        ContentScenes.Register();
+        string scene = options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))
             return Refuse($"there is no scene named '{scene}'");
 
@@ -40,8 +39,8 @@ public static class DesktopRunner
     private static int RunHeadless(DesktopOptions options, string scene)
     {
         FrameLoop.Renderer = new NullFrameRenderer();
-        FrameLoop.TimeSource = new ManualTimeSource(1f / 60f);
-        if (!SceneManager.LoadScene(scene))
+        using GameBoot? game = StartGame(options, new ManualTimeSource(1f / 60f), scene);
+        if (game is null)
             return ExitFailed;
         FrameLoop.RunFrames(options.Frames ?? 0);
         return ExitOk;
@@ -66,11 +65,11 @@ public static class DesktopRunner
         {
             AudioSystem.Use(audio);
             FrameLoop.Renderer = renderer;
-            FrameLoop.TimeSource = new SystemTimeSource();
             Input.Source = new WindowInput();
             try
             {
-                if (!SceneManager.LoadScene(scene))
+                using GameBoot? game = StartGame(options, new SystemTimeSource(), scene);
+                if (game is null)
                     return ExitFailed;
                 RunFrames(window, renderer, audio, options);
                 return options.ScreenshotPath is not null && renderer.LastScreenshotWritten != true ? ExitFailed : ExitOk;
@@ -82,6 +81,20 @@ public static class DesktopRunner
                 FrameLoop.Renderer = new NullFrameRenderer();
                 AudioSystem.Reset();
             }
+        }
+    }
+
+    /// <summary>Starts the game on the data folder; null (logged) when its first scene cannot be loaded.</summary>
+    private static GameBoot? StartGame(DesktopOptions options, IFrameTimeSource timeSource, string scene)
+    {
+        try
+        {
+            return GameBoot.Start(UserDataFolder.Path, options.Language, timeSource, scene);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error(e.Message);
+            return null;
         }
     }
 

@@ -26,7 +26,7 @@ public class ExecutableTests
     [Fact]
     public void Runs_the_demo_scene_headless_for_the_frames_asked()
     {
-        DrumlinProcess.Result result = DrumlinProcess.Run(["--headless", "--frames", "90"]);
+        DrumlinProcess.Result result = DrumlinProcess.Run(["--headless", "--frames", "90", "--scene", "renderer_demo"]);
 
         Assert.Equal(0, result.ExitCode);
         Assert.Contains("scene \"renderer_demo\" loaded", result.Errors, StringComparison.Ordinal);

@@ -15,6 +15,9 @@ internal static class RaylibSpace
 {
     private static readonly Matrix4x4 _mirror = Matrix4x4.CreateScale(-1, 1, 1);
 
+    /// <summary>The mirror from the library's frame to the game's (its own inverse).</summary>
+    public static Matrix4x4 NativeToGame => _mirror;
+
     public static Vector3 Point(Vector3 game) => new(-game.X, game.Y, game.Z);
 
     /// <summary>Directions (normals, light directions, camera up) mirror like points.</summary>

@@ -1,8 +1,9 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Drumlin.Engine.Backend;
 
-/// <summary>Input from the window: the left mouse button as the pointer (window pixels), keys,
+/// <summary>Input from the window: the left mouse button as the pointer (window pixels), the wheel, keys,
 /// and typed text, turned into the engine's input events.</summary>
 public sealed class WindowInput : IInputSource
 {
@@ -13,7 +14,12 @@ public sealed class WindowInput : IInputSource
     public IReadOnlyList<InputEvent> Poll()
     {
         _events.Clear();
-        _pointer.Update(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), _events);
+        Vector2 pointer = Raylib.GetMousePosition();
+        _pointer.Update(pointer, Raylib.IsMouseButtonDown(MouseButton.Left), _events);
+        // The library counts turning away from you as positive; the engine scrolls towards the end on positive.
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+            _events.Add(InputEvent.WheelTurned(pointer, -wheel));
         PollKeys();
         PollText();
         return [.. _events];

@@ -38,6 +38,9 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
         return new Color(Mix(a.R, b.R, t), Mix(a.G, b.G, t), Mix(a.B, b.B, t), Mix(a.A, b.A, t));
     }
 
+    /// <summary>This colour with its alpha multiplied by <paramref name="factor"/> (clamped to 0..1), as a fading parent does.</summary>
+    public Color WithAlphaFactor(float factor) => this with { A = (byte)MathF.Round(A * Math.Clamp(factor, 0f, 1f)) };
+
     /// <summary>"#RRGGBBAA".</summary>
     public string ToHex() => string.Create(CultureInfo.InvariantCulture, $"#{R:X2}{G:X2}{B:X2}{A:X2}");
 

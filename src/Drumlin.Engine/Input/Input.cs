@@ -32,6 +32,9 @@ public static class Input
     /// <summary>True when the pointer went up during this frame.</summary>
     public static bool PointerReleased { get; private set; }
 
+    /// <summary>Wheel notches turned during this frame; positive scrolls towards the end.</summary>
+    public static float WheelDelta { get; private set; }
+
     /// <summary>Text typed during this frame.</summary>
     public static string TypedText { get; private set; } = "";
 
@@ -54,6 +57,7 @@ public static class Input
         _released.Clear();
         PointerPressed = false;
         PointerReleased = false;
+        WheelDelta = 0;
         _events = Source.Poll();
         var typed = new System.Text.StringBuilder();
         foreach (InputEvent e in _events)
@@ -84,6 +88,10 @@ public static class Input
                 case InputEventKind.Text:
                     typed.Append(e.Text);
                     break;
+                case InputEventKind.Wheel:
+                    PointerPosition = e.Position;
+                    WheelDelta += e.WheelDelta;
+                    break;
             }
         }
         TypedText = typed.ToString();
@@ -99,6 +107,7 @@ public static class Input
         IsPointerDown = false;
         PointerPressed = false;
         PointerReleased = false;
+        WheelDelta = 0;
         TypedText = "";
         if (Source is ScriptedInput scripted)
             scripted.Poll();

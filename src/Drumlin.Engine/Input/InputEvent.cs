@@ -12,10 +12,13 @@ public enum InputEventKind
     KeyUp,
     /// <summary>Characters typed (for text fields), in <see cref="InputEvent.Text"/>.</summary>
     Text,
+    /// <summary>The mouse wheel turned over the pointer's position by <see cref="InputEvent.WheelDelta"/> notches.</summary>
+    Wheel,
 }
 
 /// <summary>One input event; pointer positions are window pixels from the top-left corner, +y down.</summary>
-public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, Key Key = Key.None, string Text = "")
+/// <remarks>A positive <c>WheelDelta</c> scrolls towards the end (down or right), as turning the wheel towards you does.</remarks>
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, Key Key = Key.None, string Text = "", float WheelDelta = 0)
 {
     public static InputEvent PointerDown(Vector2 position) => new(InputEventKind.PointerDown, position);
 
@@ -28,4 +31,7 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, 
     public static InputEvent KeyUp(Key key) => new(InputEventKind.KeyUp, default, key);
 
     public static InputEvent Typed(string text) => new(InputEventKind.Text, default, Text: text);
+
+    /// <summary>The wheel turned by <paramref name="notches"/> over <paramref name="position"/>; positive scrolls towards the end.</summary>
+    public static InputEvent WheelTurned(Vector2 position, float notches) => new(InputEventKind.Wheel, position, WheelDelta: notches);
 }

@@ -20,6 +20,9 @@ public sealed class ScriptedInput : IInputSource
         PointerUp(x, y);
     }
 
+    /// <summary>The wheel turns by <paramref name="notches"/> over (x, y); positive scrolls towards the end.</summary>
+    public void Wheel(float x, float y, float notches) => _queued.Add(InputEvent.WheelTurned(new Vector2(x, y), notches));
+
     public void KeyDown(Key key) => _queued.Add(InputEvent.KeyDown(key));
 
     public void KeyUp(Key key) => _queued.Add(InputEvent.KeyUp(key));

@@ -39,6 +39,30 @@ internal static class Pass3D
         return camera;
     }
 
+    /// <summary>Starts a flat pass for content hosted by the UI, over a framebuffer of <paramref name="width"/> ×
+    /// <paramref name="height"/> pixels, keeping what is drawn and the scissor that is open.</summary>
+    public static void BeginFlat(UiSpaceView view, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        // A fresh depth (inside the open scissor only) so that the world's depth hides nothing; colours stay.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.Viewport(0, 0, width, height);
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // Eye space is window pixels (+y down) with depth as −z: top edge 0, bottom edge the height.
+        Rlgl.Ortho(0, Math.Max(1, width), Math.Max(1, height), 0, -UiSpaceView.DepthRange, UiSpaceView.DepthRange);
+
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // Meshes arrive in the native frame: mirror them back to game coordinates first.
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(RaylibSpace.NativeToGame * view.WorldToWindow));
+        Rlgl.EnableDepthTest();
+    }
+
     /// <summary>Ends the pass and gives the framebuffer back to 2D drawing.</summary>
     public static void End(int width, int height)
     {

@@ -41,17 +41,39 @@ internal sealed unsafe class ScenePainter : IDisposable
         Camera3D camera = Pass3D.Begin(view, width, height);
         try
         {
-            _shader.SetLight(Light);
-            foreach (MeshDraw draw in _drawList.Opaque)
-                DrawShape(draw);
-            foreach (MeshDraw draw in _drawList.Transparent)
-                DrawShape(draw);
-            DrawParticles(camera, view);
+            DrawGathered(camera, view);
         }
         finally
         {
             Pass3D.End(width, height);
         }
+    }
+
+    /// <summary>Draws what <paramref name="roots"/> hold flat into the UI, as <paramref name="view"/> places them,
+    /// over the current framebuffer (<paramref name="width"/> × <paramref name="height"/> pixels).</summary>
+    public void PaintFlat(IEnumerable<SceneObject> roots, UiSpaceView view, int width, int height)
+    {
+        ViewPoint sorting = UiSpaceView.SortingView;
+        _drawList.Gather(roots, sorting, leaveOutUiHosted: false);
+        Pass3D.BeginFlat(view, width, height);
+        try
+        {
+            DrawGathered(Pass3D.NativeCamera(sorting), sorting);
+        }
+        finally
+        {
+            Pass3D.End(width, height);
+        }
+    }
+
+    private void DrawGathered(Camera3D camera, ViewPoint view)
+    {
+        _shader.SetLight(Light);
+        foreach (MeshDraw draw in _drawList.Opaque)
+            DrawShape(draw);
+        foreach (MeshDraw draw in _drawList.Transparent)
+            DrawShape(draw);
+        DrawParticles(camera, view);
     }
 
     public void Dispose()

@@ -3,7 +3,7 @@ namespace Drumlin;
 /// <summary>Drops the game's process-wide state, for tests and for starting over.</summary>
 public static class Singletons
 {
-    /// <summary>Empties the event bus, forgets cached options and returns to Chinese.</summary>
+    /// <summary>Empties the event bus, forgets cached options, the controller and its caches, and returns to Chinese.</summary>
     /// <remarks>Keep this an explicit list: every process-wide singleton gets its own line.</remarks>
     public static void ResetAll()
     {
@@ -22,5 +22,9 @@ public static class Singletons
         PlayerGuide.ResetInstance();
         PlayerData.Destroy();
         BuyTank.ResetState();
+        GameCtrl.ResetStatics();
+        DrumlinUI.ResetInstance();
+        GameAudio.ResetInstance();
+        GameTest.Reset();
     }
 }

@@ -17,7 +17,7 @@ public class ScreenshotTests(ITestOutputHelper output)
         string shot = Path.Combine(folder, "renderer_demo.png");
         File.Delete(shot);
 
-        DrumlinProcess.Result result = DrumlinProcess.Run(["--frames", "30", "--size", "540x960", "--screenshot", shot], virtualScreen: true);
+        DrumlinProcess.Result result = DrumlinProcess.Run(["--frames", "30", "--size", "540x960", "--scene", "renderer_demo", "--screenshot", shot], virtualScreen: true);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         output.WriteLine($"screenshot: {shot}");

@@ -32,4 +32,15 @@ public class ColorTests
         Assert.Equal(new Color(128, 128, 128, 255), Color.Lerp(Color.Black, Color.White, 0.5f));
         Assert.Equal(Color.White, Color.Lerp(Color.Black, Color.White, 7f));
     }
+
+    [Theory]
+    [InlineData(200, 0.5f, 100)]
+    [InlineData(255, 0f, 0)]
+    [InlineData(128, 3f, 128)]
+    [InlineData(128, -1f, 0)]
+    public void Alpha_factor_scales_only_the_alpha(int alpha, float factor, int expected)
+    {
+        var colour = new Color(10, 20, 30, (byte)alpha);
+        Assert.Equal(colour with { A = (byte)expected }, colour.WithAlphaFactor(factor));
+    }
 }

@@ -40,6 +40,20 @@ public class InputTests : EngineTest
     }
 
     [Fact]
+    public void Wheel_turns_add_up_within_a_frame_and_move_the_pointer()
+    {
+        Script.Wheel(12, 34, 1);
+        Script.Wheel(15, 36, 2);
+        Frame();
+        Assert.Equal(3f, Input.WheelDelta);
+        Assert.Equal(new Vector2(15, 36), Input.PointerPosition);
+        Assert.Equal([1f, 2f], Input.Events.Select(e => e.WheelDelta));
+
+        Frame();
+        Assert.Equal(0f, Input.WheelDelta);
+    }
+
+    [Fact]
     public void Keys_report_down_held_and_up_and_escape_is_the_back_key()
     {
         Script.KeyDown(Key.Escape);

@@ -8,12 +8,4 @@ public class CanvasColorsTests
     [InlineData("#FFFFFF00", "#FFFFFF00")]
     public void Grayscale_keeps_brightness_and_alpha(string colour, string grey) =>
         Assert.Equal(Color.FromHex(grey), CanvasColors.Grayscale(Color.FromHex(colour)));
-
-    [Theory]
-    [InlineData(0.5f, 100)]
-    [InlineData(2f, 200)]
-    [InlineData(-1f, 0)]
-    [InlineData(float.NaN, 0)]
-    public void Opacity_multiplies_alpha_within_range(float opacity, byte alpha) =>
-        Assert.Equal(alpha, CanvasColors.WithOpacity(new Color(1, 2, 3, 200), opacity).A);
 }

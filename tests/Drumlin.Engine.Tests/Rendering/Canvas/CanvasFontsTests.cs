@@ -71,7 +71,7 @@ public class CanvasFontsTests
 
         Assert.Equal(fonts.MeasureWidth(text, 1), width);
         for (int i = 0; i < placed.Count; i++)
-            Assert.Equal(fonts.MeasureWidth(text[..i], 1), placed[i].PenEm);
+            Assert.Equal(fonts.MeasureWidth(text.AsSpan(0, i), 1), placed[i].PenEm);
         Assert.True(placed[2].Glyph.Face == _chinese && placed[1].Glyph.Face == _regular);
     }
 

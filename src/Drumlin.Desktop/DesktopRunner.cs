@@ -26,6 +26,7 @@ public static class DesktopRunner
         UserDataFolder.Override(options.DataDir);
 
         RendererDemo.Register();
+        CanvasDemo.Register();
         ContentScenes.Register();
         AdDemo.Register();
         GalleryScene.Register();

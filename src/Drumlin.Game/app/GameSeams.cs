@@ -30,7 +30,7 @@ public static class GameSeams
     public static Action ShowExitConfirmation { get; set; } = LogExitConfirmation;
 
     /// <summary>Creates the loading window of a scene load; null when there is none.</summary>
-    public static Func<ISceneLoadingWindow?> OpenLoadingWindow { get; set; } = NoLoadingWindow;
+    public static Func<ISceneLoadingWindow?> OpenLoadingWindow { get; set; } = LoadingWin.Open;
 
     /// <summary>The number of children of the UI layer of that name ("Sprite", "Window", "Top", "Guide"); the real layers by default.</summary>
     public static Func<string, int> LayerChildCount { get; set; } = LayerManager.ChildCount;
@@ -62,7 +62,7 @@ public static class GameSeams
         ShowInterstitial = LogInterstitial;
         HostShockPhone = NoHostVibration;
         ShowExitConfirmation = LogExitConfirmation;
-        OpenLoadingWindow = NoLoadingWindow;
+        OpenLoadingWindow = LoadingWin.Open;
         LayerChildCount = LayerManager.ChildCount;
         SetWindowOpenedEvent = SetWindowOpenedEventName;
         ConfigureUi = GameUiSettings.Apply;
@@ -80,12 +80,6 @@ public static class GameSeams
     private static void NoHostVibration() => throw new NotSupportedException("no host bridge for \"ShockPhone\"");
 
     private static void LogExitConfirmation() => Log.Info("exit confirmation: no window yet");
-
-    private static ISceneLoadingWindow? NoLoadingWindow()
-    {
-        Log.Info("loading window: none yet");
-        return null;
-    }
 
     private static void SetWindowOpenedEventName(string eventName) => BaseWindow.eventNameOnOpen = eventName;
 

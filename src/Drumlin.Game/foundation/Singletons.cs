@@ -31,5 +31,7 @@ public static class Singletons
         GameTest.Reset();
         MainUI_AirDrop.ResetRun();
         MainTopLinks.UseDefaults();
+        ADManager.ResetStatics();
+        GameTJ.ResetState();
     }
 }

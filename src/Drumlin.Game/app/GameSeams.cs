@@ -31,7 +31,7 @@ public static class GameSeams
     public static Action ShowExitConfirmation { get; set; } = TipExitGameWin.Show;
 
     /// <summary>Creates the loading window of a scene load; null when there is none.</summary>
-    public static Func<ISceneLoadingWindow?> OpenLoadingWindow { get; set; } = NoLoadingWindow;
+    public static Func<ISceneLoadingWindow?> OpenLoadingWindow { get; set; } = LoadingWin.Open;
 
     /// <summary>The number of children of the UI layer of that name ("Sprite", "Window", "Top", "Guide"); the real layers by default.</summary>
     public static Func<string, int> LayerChildCount { get; set; } = LayerManager.ChildCount;
@@ -63,7 +63,7 @@ public static class GameSeams
         ShowInterstitial = OpenInterstitial;
         HostShockPhone = HostVibration;
         ShowExitConfirmation = TipExitGameWin.Show;
-        OpenLoadingWindow = NoLoadingWindow;
+        OpenLoadingWindow = LoadingWin.Open;
         LayerChildCount = LayerManager.ChildCount;
         SetWindowOpenedEvent = SetWindowOpenedEventName;
         ConfigureUi = GameUiSettings.Apply;
@@ -75,12 +75,6 @@ public static class GameSeams
     private static void OpenInterstitial(string name) => _ = new AD_Plaque(name, showAdImmediate: true);
 
     private static void HostVibration() => ADManager.Instance.ShockPhone();
-
-    private static ISceneLoadingWindow? NoLoadingWindow()
-    {
-        Log.Info("loading window: none yet");
-        return null;
-    }
 
     private static void SetWindowOpenedEventName(string eventName) => BaseWindow.eventNameOnOpen = eventName;
 

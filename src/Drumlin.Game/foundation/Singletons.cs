@@ -30,6 +30,8 @@ public static class Singletons
         GameAudio.ResetInstance();
         GameTest.Reset();
         TipExitGameWin.ResetInstance();
+        MainUI_AirDrop.ResetRun();
+        MainTopLinks.UseDefaults();
         ADManager.ResetStatics();
         GameTJ.ResetState();
     }

@@ -22,13 +22,12 @@ public static class DesktopRunner
 
     public static int Run(DesktopOptions options)
     {
-        if (options.Gallery)
-            return Refuse("the toolkit gallery is not part of this build yet");
         UserDataFolder.Override(options.DataDir);
 
         RendererDemo.Register();
         ContentScenes.Register();
-        string scene = options.SceneName ?? GameBoot.FirstScene;
+        GalleryScene.Register();
+        string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))
             return Refuse($"there is no scene named '{scene}'");
 

@@ -32,20 +32,21 @@ public static class GameSeams
     /// <summary>Creates the loading window of a scene load; null when there is none.</summary>
     public static Func<ISceneLoadingWindow?> OpenLoadingWindow { get; set; } = NoLoadingWindow;
 
-    /// <summary>The number of children of the UI layer of that name ("Sprite", "Window", "Top", "Guide").</summary>
-    public static Func<string, int> LayerChildCount { get; set; } = NoLayers;
+    /// <summary>The number of children of the UI layer of that name ("Sprite", "Window", "Top", "Guide"); the real layers by default.</summary>
+    public static Func<string, int> LayerChildCount { get; set; } = LayerManager.ChildCount;
 
-    /// <summary>Sets the event name that the window base dispatches when a window opens.</summary>
-    public static Action<string> SetWindowOpenedEvent { get; set; } = LogWindowOpenedEvent;
+    /// <summary>Sets the event name that the window base dispatches when a window opens (<see cref="BaseWindow.eventNameOnOpen"/> by default).</summary>
+    public static Action<string> SetWindowOpenedEvent { get; set; } = SetWindowOpenedEventName;
 
     /// <summary>
-    /// The UI settings of start-up: single touch, the 750 × 1334 content scale matching width or
-    /// height, and "DIN-Medium" as the default font. (The desktop sets its 540 × 960 window itself.)
+    /// The UI settings of start-up (<see cref="GameUiSettings.Apply"/> by default): the 750 × 1334
+    /// content scale matching width or height, and "DIN-Medium" as the default font.
+    /// (The desktop sets its 540 × 960 window itself.)
     /// </summary>
-    public static Action ConfigureUi { get; set; } = LogConfigureUi;
+    public static Action ConfigureUi { get; set; } = GameUiSettings.Apply;
 
-    /// <summary>Loads the UI strings of the current language (<c>DrumlinUI.SetCurrentLanguage</c>).</summary>
-    public static Action LoadUiStrings { get; set; } = LogLoadUiStrings;
+    /// <summary>Loads the UI strings of the current language (<see cref="DrumlinUI.SetCurrentLanguage"/> by default).</summary>
+    public static Action LoadUiStrings { get; set; } = DrumlinUI.SetCurrentLanguage;
 
     /// <summary>Builds the main screen (<c>MainUI</c>), replacing the previous one.</summary>
     public static Action ShowMainScreen { get; set; } = LogMainScreen;
@@ -62,10 +63,10 @@ public static class GameSeams
         HostShockPhone = NoHostVibration;
         ShowExitConfirmation = LogExitConfirmation;
         OpenLoadingWindow = NoLoadingWindow;
-        LayerChildCount = NoLayers;
-        SetWindowOpenedEvent = LogWindowOpenedEvent;
-        ConfigureUi = LogConfigureUi;
-        LoadUiStrings = LogLoadUiStrings;
+        LayerChildCount = LayerManager.ChildCount;
+        SetWindowOpenedEvent = SetWindowOpenedEventName;
+        ConfigureUi = GameUiSettings.Apply;
+        LoadUiStrings = DrumlinUI.SetCurrentLanguage;
         ShowMainScreen = LogMainScreen;
         ShowBattleScreen = LogBattleScreen;
     }
@@ -86,13 +87,7 @@ public static class GameSeams
         return null;
     }
 
-    private static int NoLayers(string layerName) => 0;
-
-    private static void LogWindowOpenedEvent(string eventName) => Log.Info($"windows: open event \"{eventName}\" noted (no window base yet)");
-
-    private static void LogConfigureUi() => Log.Info("UI settings: no UI toolkit yet");
-
-    private static void LogLoadUiStrings() => Log.Info($"UI strings \"{Languages.currLang}\": no UI toolkit yet");
+    private static void SetWindowOpenedEventName(string eventName) => BaseWindow.eventNameOnOpen = eventName;
 
     private static void LogMainScreen() => Log.Info("main screen: not built yet");
 

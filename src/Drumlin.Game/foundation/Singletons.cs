@@ -24,6 +24,9 @@ public static class Singletons
         BuyTank.ResetState();
         GameCtrl.ResetStatics();
         DrumlinUI.ResetInstance();
+        DrumlinUI.ForgetSounds();
+        LayerManager.ResetInstance();
+        BaseWindow.eventNameOnOpen = "";
         GameAudio.ResetInstance();
         GameTest.Reset();
     }

@@ -7,24 +7,25 @@ namespace Drumlin;
 /// settings and layers, the loading and exit windows and the two screens.
 /// </summary>
 /// <remarks>
-/// Each seam has a harmless default: actions write a log line, questions answer "no" (nothing
-/// supported, no layer showing). The issue that brings the real part assigns the seam at start,
+/// The host seams go to the host bridge (<see cref="AndroidManager"/>, <see cref="ADManager"/>).
+/// Every other seam has a harmless default: actions write a log line, questions answer "no" (no
+/// layer showing). The issue that brings the real part assigns the seam at start,
 /// or replaces the call site with a direct call. Tests may assign any seam and call
 /// <see cref="UseDefaults"/> afterwards.
 /// </remarks>
 public static class GameSeams
 {
     /// <summary>Host call "IsSupportExit": whether the host has an exit dialog of its own.</summary>
-    public static Func<bool> HostIsSupportExit { get; set; } = NotSupported;
+    public static Func<bool> HostIsSupportExit { get; set; } = AndroidManager.IsSupportExit;
 
     /// <summary>Host call "OpenExitGame": opens the host's exit dialog.</summary>
-    public static Action HostOpenExitGame { get; set; } = LogOpenExitGame;
+    public static Action HostOpenExitGame { get; set; } = AndroidManager.OpenExitGame;
 
     /// <summary>Requests the interstitial advertisement of the given name (for example "exit_game").</summary>
-    public static Action<string> ShowInterstitial { get; set; } = LogInterstitial;
+    public static Action<string> ShowInterstitial { get; set; } = OpenInterstitial;
 
     /// <summary>Host call "ShockPhone"; throwing means the call failed and the device vibrates instead.</summary>
-    public static Action HostShockPhone { get; set; } = NoHostVibration;
+    public static Action HostShockPhone { get; set; } = HostVibration;
 
     /// <summary>Opens the game's own exit confirmation (<c>TipExitGameWin.Show</c>).</summary>
     public static Action ShowExitConfirmation { get; set; } = LogExitConfirmation;
@@ -57,10 +58,10 @@ public static class GameSeams
     /// <summary>Returns every seam to its default.</summary>
     public static void UseDefaults()
     {
-        HostIsSupportExit = NotSupported;
-        HostOpenExitGame = LogOpenExitGame;
-        ShowInterstitial = LogInterstitial;
-        HostShockPhone = NoHostVibration;
+        HostIsSupportExit = AndroidManager.IsSupportExit;
+        HostOpenExitGame = AndroidManager.OpenExitGame;
+        ShowInterstitial = OpenInterstitial;
+        HostShockPhone = HostVibration;
         ShowExitConfirmation = LogExitConfirmation;
         OpenLoadingWindow = NoLoadingWindow;
         LayerChildCount = LayerManager.ChildCount;
@@ -71,13 +72,9 @@ public static class GameSeams
         ShowBattleScreen = LogBattleScreen;
     }
 
-    private static bool NotSupported() => false;
+    private static void OpenInterstitial(string name) => _ = new AD_Plaque(name, showAdImmediate: true);
 
-    private static void LogOpenExitGame() => Log.Info("host: no exit dialog to open");
-
-    private static void LogInterstitial(string name) => Log.Info($"host: interstitial \"{name}\" not shown (no host bridge)");
-
-    private static void NoHostVibration() => throw new NotSupportedException("no host bridge for \"ShockPhone\"");
+    private static void HostVibration() => ADManager.Instance.ShockPhone();
 
     private static void LogExitConfirmation() => Log.Info("exit confirmation: no window yet");
 

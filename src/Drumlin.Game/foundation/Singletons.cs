@@ -29,5 +29,7 @@ public static class Singletons
         BaseWindow.eventNameOnOpen = "";
         GameAudio.ResetInstance();
         GameTest.Reset();
+        ADManager.ResetStatics();
+        GameTJ.ResetState();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Drumlin.Engine;
 using Drumlin.Toolkit.Core;
 using Drumlin.Toolkit.Drawing;
+using Drumlin.Toolkit.Hosting;
 using Drumlin.Toolkit.Objects;
 
 namespace Drumlin;

@@ -3,6 +3,7 @@ using Drumlin.Engine;
 using Drumlin.Testing;
 using Drumlin.Toolkit;
 using Drumlin.Toolkit.Drawing;
+using Drumlin.Toolkit.Hosting;
 using Drumlin.Toolkit.Events;
 using Drumlin.Toolkit.Objects;
 
@@ -20,12 +21,10 @@ public sealed class VideoButtonTests : IDisposable
     {
         HostActivity.Register(_host);
         _game = GameHarness.Boot(assets => assets.AddTemplate("drumlin/effects/Effect_greenButton", """{ "name": "glow" }"""));
-        FrameLoop.UiUpdate += RunUi;
     }
 
     public void Dispose()
     {
-        FrameLoop.UiUpdate -= RunUi;
         GameCtrl.isAdEnabled = true;
         _game.Dispose();
         UiToolkit.Reset();
@@ -180,15 +179,14 @@ public sealed class VideoButtonTests : IDisposable
         _game.Frames(3);
 
         var hosted = Assert.IsType<HostedSceneObject>(offer.Effect.Hosted);
-        Assert.Equal(AD_VideoButtion.EFFECT_GREEN, hosted.Target.Name);
-        Assert.Equal(new Vector3(100f), hosted.Target.Transform.LocalScale);
+        Assert.Equal(AD_VideoButtion.EFFECT_GREEN, hosted.Content.Name);
+        Assert.Equal(new Vector3(100f), hosted.Content.Transform.LocalScale);
         Assert.True(offer.Effect.Visible);
 
         offer.Video.Dispose();
-        Assert.True(hosted.Target.IsDestroyed);
+        _game.Frames(1);
+        Assert.True(hosted.Content.IsDestroyed);
     }
-
-    private static void RunUi() => UiToolkit.Update(GameTime.UnscaledDeltaTime, GameTime.DeltaTime);
 
     /// <summary>A button as an offer window embeds it, with a record of what the button reported.</summary>
     private sealed class Offer

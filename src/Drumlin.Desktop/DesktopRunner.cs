@@ -28,6 +28,7 @@ public static class DesktopRunner
         RendererDemo.Register();
         ContentScenes.Register();
         AdDemo.Register();
+        OfferWindowScenes.Register();
         GalleryScene.Register();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))

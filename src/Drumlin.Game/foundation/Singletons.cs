@@ -31,5 +31,7 @@ public static class Singletons
         GameTest.Reset();
         ADManager.ResetStatics();
         GameTJ.ResetState();
+        OfflineRewardWin.ResetStatics();
+        SignWin.ResetStatics();
     }
 }

@@ -29,6 +29,7 @@ public static class DesktopRunner
         CanvasDemo.Register();
         ContentScenes.Register();
         AdDemo.Register();
+        OfferWindowScenes.Register();
         GalleryScene.Register();
         WindowScenes.Register();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;

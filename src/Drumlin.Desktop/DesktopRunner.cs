@@ -25,6 +25,7 @@ public static class DesktopRunner
         UserDataFolder.Override(options.DataDir);
 
         RendererDemo.Register();
+        CanvasDemo.Register();
         GalleryScene.Register();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))

@@ -35,13 +35,24 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 configuration="${CONFIGURATION:-Debug}"
 dotnet restore Drumlin.sln --nologo -v quiet
 
-# Generated content (sounds, later art and chapters) is not committed. It is made before the
+# Generated content (sounds, UI art, later chapters) is not committed. It is made before the
 # solution is built, because each build copies assets/ into its output as it finds it then.
-# It is made again only when missing or when the generator was rebuilt since the last run.
+# It is made again only when an output folder is missing or empty, or when the generator or
+# anything it loads (the game's tables, its libraries) was rebuilt since the last run.
 dotnet build tools/Drumlin.AssetGen --nologo -v quiet --no-restore -c "$configuration"
-generator="tools/Drumlin.AssetGen/bin/$configuration/net10.0/Drumlin.AssetGen.dll"
+generator_dir="tools/Drumlin.AssetGen/bin/$configuration/net10.0"
 stamp="tools/Drumlin.AssetGen/obj/generated.stamp"
-if [ ! -f "$stamp" ] || [ "$generator" -nt "$stamp" ] || [ -z "$(ls -A assets/Resources/drumlin/sounds 2>/dev/null)" ]; then
+generated=(assets/Resources/drumlin/sounds assets/UI/Drumlin/images)
+regenerate=false
+if [ ! -f "$stamp" ] || [ -n "$(find "$generator_dir" -name '*.dll' -newer "$stamp" | head -n 1)" ]; then
+  regenerate=true
+fi
+for folder in "${generated[@]}"; do
+  if [ -z "$(ls -A "$folder" 2>/dev/null)" ]; then
+    regenerate=true
+  fi
+done
+if [ "$regenerate" = true ]; then
   dotnet run --project tools/Drumlin.AssetGen --no-build -c "$configuration" -- all assets
   touch "$stamp"
 fi

@@ -26,6 +26,7 @@ public static class DesktopRunner
 
         RendererDemo.Register();
         CanvasDemo.Register();
+        ContentScenes.Register();
         GalleryScene.Register();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))

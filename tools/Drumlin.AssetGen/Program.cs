@@ -1,13 +1,17 @@
+using Drumlin.AssetGen.Art;
 using Drumlin.AssetGen.Sounds;
 using Drumlin.Engine;
 
 namespace Drumlin.AssetGen;
 
-/// <summary>Command line: <c>Drumlin.AssetGen &lt;kind|all&gt; &lt;assetsDir&gt;</c>.</summary>
+/// <summary>
+/// Command line: <c>Drumlin.AssetGen &lt;kind|all&gt; &lt;assetsDir&gt;</c>, or
+/// <c>Drumlin.AssetGen sheet &lt;assetsDir&gt; &lt;out.png&gt;</c> for a contact sheet of the generated art.
+/// </summary>
 public static class Program
 {
     /// <summary>Every kind of content, in the order "all" makes them.</summary>
-    private static IReadOnlyList<IAssetGenerator> Generators() => [new SoundGenerator()];
+    private static IReadOnlyList<IAssetGenerator> Generators() => [new SoundGenerator(), new ArtGenerator()];
 
     public static int Main(string[] args) => Run(args);
 
@@ -15,6 +19,8 @@ public static class Program
     public static int Run(IReadOnlyList<string> args)
     {
         var generators = Generators();
+        if (args.Count == 3 && args[0] == "sheet")
+            return Attempt(() => ContactSheet.Write(ArtGenerator.OutputFolder(Path.GetFullPath(args[1])), args[2]));
         if (args.Count != 2)
             return Usage(generators);
 
@@ -27,10 +33,18 @@ public static class Program
         }
 
         string assetsDir = Path.GetFullPath(args[1]);
-        try
+        return Attempt(() =>
         {
             foreach (var generator in chosen)
                 generator.Generate(assetsDir);
+        });
+    }
+
+    private static int Attempt(Action work)
+    {
+        try
+        {
+            work();
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
@@ -44,6 +58,7 @@ public static class Program
     {
         string kinds = string.Join("|", generators.Select(g => g.Kind));
         Console.Error.WriteLine($"usage: Drumlin.AssetGen <{kinds}|all> <assetsDir>");
+        Console.Error.WriteLine("       Drumlin.AssetGen sheet <assetsDir> <out.png>   (contact sheet of the generated art)");
         return 2;
     }
 }

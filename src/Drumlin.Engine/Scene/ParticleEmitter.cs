@@ -6,7 +6,8 @@ namespace Drumlin.Engine;
 /// <remarks>
 /// Particles live in world space and move on scaled time (they freeze while the time scale is 0).
 /// Directions are drawn from <see cref="RandomSource"/> inside a cone of <see cref="Spread"/> degrees
-/// around the object's +y (180 for every direction).
+/// around the object's +y (180 for every direction). With <see cref="ScaleWithObject"/> (the default) the
+/// object's world scale scales start speed, sizes and gravity, so one effect serves at any size.
 /// </remarks>
 public sealed class ParticleEmitter : Behaviour
 {
@@ -43,6 +44,12 @@ public sealed class ParticleEmitter : Behaviour
 
     public Color EndColor { get; set; } = new(255, 255, 255, 0);
 
+    /// <summary>Size of the box, in the object's own units and axes, in which particles are born; zero (the default) for its origin.</summary>
+    public Vector3 EmitBox { get; set; }
+
+    /// <summary>Whether the object's world scale (the mean of its axes) scales start speed, sizes and gravity; true by default.</summary>
+    public bool ScaleWithObject { get; set; } = true;
+
     /// <summary>Live particles beyond this are not emitted.</summary>
     public int MaxParticles { get; set; } = 500;
 
@@ -62,7 +69,7 @@ public sealed class ParticleEmitter : Behaviour
     public Color ColorOf(Particle particle) => Color.Lerp(StartColor, EndColor, particle.LifeFraction);
 
     /// <summary>The size of a particle at its point of life.</summary>
-    public float SizeOf(Particle particle) => StartSize + ((EndSize - StartSize) * particle.LifeFraction);
+    public float SizeOf(Particle particle) => (StartSize + ((EndSize - StartSize) * particle.LifeFraction)) * particle.Scale;
 
     /// <summary>Starts (again) emitting: the burst now, then the rate.</summary>
     public void Play()
@@ -82,10 +89,16 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>Emits <paramref name="count"/> particles now (up to <see cref="MaxParticles"/>).</summary>
     public void Emit(int count)
     {
-        Vector3 origin = Transform.Position;
+        if (count <= 0 || _particles.Count >= MaxParticles)
+            return;
+        Matrix4x4 toWorld = Transform.LocalToWorld;
         Quaternion rotation = Transform.Rotation;
+        float scale = ScaleWithObject ? MeanScale(Transform.LossyScale) : 1f;
         for (int i = 0; i < count && _particles.Count < MaxParticles; i++)
-            _particles.Add(new Particle(origin, Vector3.Transform(RandomDirection(), rotation) * Speed, 0f, Lifetime));
+        {
+            Vector3 origin = Vector3.Transform(RandomPointInBox(), toWorld);
+            _particles.Add(new Particle(origin, Vector3.Transform(RandomDirection(), rotation) * (Speed * scale), 0f, Lifetime, scale));
+        }
     }
 
     /// <summary>Moves the particles on by <paramref name="seconds"/>: ages, moves and removes them, and emits by the rate.</summary>
@@ -103,7 +116,7 @@ public sealed class ParticleEmitter : Behaviour
                 _particles.RemoveAt(i);
                 continue;
             }
-            Vector3 velocity = p.Velocity + gravity;
+            Vector3 velocity = p.Velocity + (gravity * p.Scale);
             _particles[i] = p with { Age = age, Velocity = velocity, Position = p.Position + (velocity * seconds) };
         }
         if (!IsPlaying)
@@ -129,6 +142,17 @@ public sealed class ParticleEmitter : Behaviour
     }
 
     protected internal override void OnUpdate() => Simulate(GameTime.DeltaTime);
+
+    private static float MeanScale(Vector3 scale) => (MathF.Abs(scale.X) + MathF.Abs(scale.Y) + MathF.Abs(scale.Z)) / 3f;
+
+    private Vector3 RandomPointInBox()
+    {
+        Vector3 box = EmitBox;
+        // No draws for a point source, so emitters without a box keep their sequence of directions.
+        if (box == Vector3.Zero)
+            return Vector3.Zero;
+        return new Vector3((RandomSource.Value - 0.5f) * box.X, (RandomSource.Value - 0.5f) * box.Y, (RandomSource.Value - 0.5f) * box.Z);
+    }
 
     private Vector3 RandomDirection()
     {

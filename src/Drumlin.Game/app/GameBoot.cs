@@ -40,7 +40,7 @@ public sealed class GameBoot : IDisposable
 
     /// <summary>
     /// Opens <c>settings.json</c> in <paramref name="dataFolder"/> (created when missing), registers
-    /// the game's behaviours and loads <paramref name="firstScene"/> ("Drumlin_Main" by default), whose
+    /// the game's behaviours and templates and loads <paramref name="firstScene"/> ("Drumlin_Main" by default), whose
     /// controller starts the game; frames then come from <paramref name="timeSource"/>.
     /// </summary>
     /// <param name="dataFolder">Where the settings file lives.</param>
@@ -65,6 +65,7 @@ public sealed class GameBoot : IDisposable
         Log.Info($"settings: {settingsPath} ({outcome})");
 
         GameBehaviours.Register();
+        GameTemplates.RegisterAll();
         string sceneName = firstScene ?? FirstScene;
         if (!SceneManager.LoadScene(sceneName))
         {

@@ -90,4 +90,51 @@ public class ParticleEmitterTests : EngineTest
         Frame();
         Assert.Equal((3, 3), (emitter.ParticleCount, copied.ParticleCount));
     }
+
+    [Theory]
+    [InlineData(true, 100f)]
+    [InlineData(false, 1f)]
+    public void A_scaled_emitter_scales_speed_size_and_gravity_unless_told_not_to(bool scaleWithObject, float expected)
+    {
+        ParticleEmitter emitter = Emitter(e =>
+        {
+            e.PlayOnStart = false;
+            e.ScaleWithObject = scaleWithObject;
+            e.Speed = 2f;
+            e.Spread = 0f;
+            e.Gravity = 1f;
+            e.StartSize = 0.1f;
+            e.EndSize = 0.1f;
+        });
+        emitter.Transform.LocalScale = new Vector3(100f);
+        emitter.Emit(1);
+        Particle born = emitter.Particles[0];
+        Assert.Equal(2f * expected, born.Velocity.Y, 0.01f);
+        Assert.Equal(0.1f * expected, emitter.SizeOf(born), 0.001f);
+
+        emitter.Simulate(0.5f);
+        Assert.Equal((2f - 0.5f) * expected, emitter.Particles[0].Velocity.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Particles_are_born_inside_the_box_turned_and_scaled_with_the_object()
+    {
+        ParticleEmitter emitter = Emitter(e =>
+        {
+            e.PlayOnStart = false;
+            e.EmitBox = new Vector3(2f, 0f, 0.5f);
+        });
+        emitter.Transform.LocalScale = new Vector3(3f);
+        emitter.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        emitter.Emit(200);
+
+        // Turned a quarter about +y, the box's x runs along world -z (3 × 2 = 6 long) and its z along +x (1.5).
+        Assert.All(emitter.Particles, p =>
+        {
+            Assert.InRange(p.Position.Z, -3.001f, 3.001f);
+            Assert.InRange(p.Position.X, -0.751f, 0.751f);
+            Assert.Equal(1f, p.Position.Y, 0.001f);
+        });
+        Assert.True(emitter.Particles.Max(p => p.Position.Z) - emitter.Particles.Min(p => p.Position.Z) > 5f);
+    }
 }

@@ -68,17 +68,17 @@ public sealed class ResourceCacheTests : IDisposable
     {
         var received = new List<SceneObject>();
 
-        GameCtrl.GetTankTemplate(7, received.Add);
+        GameCtrl.GetTankTemplate(26, received.Add);
         _game.Frames(5);
 
         Assert.Empty(received);
-        Assert.False(GameCtrl.tankTemplates.ContainsKey(7));
+        Assert.False(GameCtrl.tankTemplates.ContainsKey(26));
 
-        Assets.AddTemplate("drumlin/tanks/07", "{}");
-        GameCtrl.GetTankTemplate(7, received.Add);
+        Assets.AddTemplate("drumlin/tanks/26", "{}");
+        GameCtrl.GetTankTemplate(26, received.Add);
         _game.Frames(1);
 
-        Assert.Equal("07", Assert.Single(received).Name);
+        Assert.Equal("26", Assert.Single(received).Name);
     }
 
     [Theory]

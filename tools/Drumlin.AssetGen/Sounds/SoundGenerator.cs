@@ -26,10 +26,10 @@ public sealed class SoundGenerator : IAssetGenerator
         foreach (var recipe in recipes)
         {
             byte[] bytes = WavFile.Encode(Finish(recipe));
-            WriteIfChanged(Path.Combine(folder, recipe.Name + ".wav"), bytes);
+            GeneratedFile.WriteIfChanged(Path.Combine(folder, recipe.Name + ".wav"), bytes);
             total += bytes.Length;
         }
-        RemoveStale(folder, recipes);
+        GeneratedFile.RemoveStale(folder, "*.wav", recipes.Select(r => r.Name + ".wav"));
         Log.Info($"sounds: {recipes.Count} files, {total / 1024} KiB in {folder}");
     }
 
@@ -52,24 +52,5 @@ public sealed class SoundGenerator : IAssetGenerator
             throw new InvalidOperationException(
                 $"sound recipes do not match the game's names: missing [{string.Join(", ", missing)}], " +
                 $"unknown [{string.Join(", ", unknown)}], twice [{string.Join(", ", twice)}]");
-    }
-
-    // Unchanged files keep their dates, so builds do not copy them again.
-    private static void WriteIfChanged(string path, byte[] bytes)
-    {
-        if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
-            return;
-        File.WriteAllBytes(path, bytes);
-    }
-
-    // The folder holds generated sounds only; a name the game dropped must not linger.
-    private static void RemoveStale(string folder, IReadOnlyList<SoundRecipe> recipes)
-    {
-        var expected = recipes.Select(r => r.Name + ".wav").ToHashSet(StringComparer.Ordinal);
-        foreach (string path in Directory.EnumerateFiles(folder, "*.wav"))
-        {
-            if (!expected.Contains(Path.GetFileName(path)))
-                File.Delete(path);
-        }
     }
 }

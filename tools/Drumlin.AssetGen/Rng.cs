@@ -1,6 +1,6 @@
-namespace Drumlin.AssetGen.Sounds.Synth;
+namespace Drumlin.AssetGen;
 
-/// <summary>A small seeded generator (xorshift64*), so that every run makes the same noise.</summary>
+/// <summary>A small seeded generator (xorshift64*), so that every run makes the same noise and the same scatter of details.</summary>
 internal sealed class Rng
 {
     private ulong _state;

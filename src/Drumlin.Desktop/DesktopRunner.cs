@@ -26,6 +26,7 @@ public static class DesktopRunner
         UserDataFolder.Override(options.DataDir);
 
         RendererDemo.Register();
+        CanvasDemo.Register();
         AdDemo.Register();
         GalleryScene.Register();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
@@ -74,7 +75,9 @@ public static class DesktopRunner
         using (AudioDevice audio = RaylibAudioDevice.Open())
         {
             AudioSystem.Use(audio);
-            FrameLoop.Renderer = renderer;
+            // The host's vibration shakes the whole drawn frame: the 3D view and everything on the canvas.
+            FrameLoop.Renderer = host.ShakeFrames(renderer);
+            Canvas2D.Current = host.ShakeCanvas(renderer.Canvas);
             Input.Source = host.FilterInput(new WindowInput());
             try
             {
@@ -89,6 +92,7 @@ public static class DesktopRunner
                 // Objects may hold GPU pictures and clips: let them go while the window is still open.
                 FrameLoop.Reset();
                 FrameLoop.Renderer = new NullFrameRenderer();
+                Canvas2D.UseRecording();
                 AudioSystem.Reset();
             }
         }

@@ -31,7 +31,7 @@ public static class GameSeams
     public static Action ShowExitConfirmation { get; set; } = LogExitConfirmation;
 
     /// <summary>Creates the loading window of a scene load; null when there is none.</summary>
-    public static Func<ISceneLoadingWindow?> OpenLoadingWindow { get; set; } = NoLoadingWindow;
+    public static Func<ISceneLoadingWindow?> OpenLoadingWindow { get; set; } = LoadingWin.Open;
 
     /// <summary>The number of children of the UI layer of that name ("Sprite", "Window", "Top", "Guide"); the real layers by default.</summary>
     public static Func<string, int> LayerChildCount { get; set; } = LayerManager.ChildCount;
@@ -63,7 +63,7 @@ public static class GameSeams
         ShowInterstitial = OpenInterstitial;
         HostShockPhone = HostVibration;
         ShowExitConfirmation = LogExitConfirmation;
-        OpenLoadingWindow = NoLoadingWindow;
+        OpenLoadingWindow = LoadingWin.Open;
         LayerChildCount = LayerManager.ChildCount;
         SetWindowOpenedEvent = SetWindowOpenedEventName;
         ConfigureUi = GameUiSettings.Apply;
@@ -77,12 +77,6 @@ public static class GameSeams
     private static void HostVibration() => ADManager.Instance.ShockPhone();
 
     private static void LogExitConfirmation() => Log.Info("exit confirmation: no window yet");
-
-    private static ISceneLoadingWindow? NoLoadingWindow()
-    {
-        Log.Info("loading window: none yet");
-        return null;
-    }
 
     private static void SetWindowOpenedEventName(string eventName) => BaseWindow.eventNameOnOpen = eventName;
 

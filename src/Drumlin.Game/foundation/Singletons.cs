@@ -29,6 +29,8 @@ public static class Singletons
         BaseWindow.eventNameOnOpen = "";
         GameAudio.ResetInstance();
         GameTest.Reset();
+        MainUI_AirDrop.ResetRun();
+        MainTopLinks.UseDefaults();
         ADManager.ResetStatics();
         GameTJ.ResetState();
         OfflineRewardWin.ResetStatics();

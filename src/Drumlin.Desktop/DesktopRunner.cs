@@ -31,6 +31,7 @@ public static class DesktopRunner
         CanvasDemo.Register();
         ContentScenes.Register();
         AdDemo.Register();
+        OfferWindowScenes.Register();
         GalleryScene.Register();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))

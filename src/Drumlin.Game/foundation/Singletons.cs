@@ -33,5 +33,7 @@ public static class Singletons
         MainTopLinks.UseDefaults();
         ADManager.ResetStatics();
         GameTJ.ResetState();
+        OfflineRewardWin.ResetStatics();
+        SignWin.ResetStatics();
     }
 }

@@ -138,8 +138,11 @@ public sealed class SignWin : BaseWindow
             ctrlAd.SelectedIndex = PlayerSignIn.inst.signedToday ? 0 : 1;
     }
 
+    // A press while the window shrinks away must not pay twice.
     private void onClickGet()
     {
+        if (IsClosing)
+            return;
         PlayerSignIn.inst.DoSignIn();
         RewardHandOut.Show(CongratulationItemType.DIAMOND, reward);
         PlayerData.me.AddDiamond(reward);
@@ -148,7 +151,7 @@ public sealed class SignWin : BaseWindow
 
     private void onAdPlayed(bool isFinished)
     {
-        if (!isFinished)
+        if (!isFinished || IsClosing)
             return;
         PlayerSignIn.inst.DoSignIn();
         RewardHandOut.Show(CongratulationItemType.DIAMOND, rewardBuyAd);

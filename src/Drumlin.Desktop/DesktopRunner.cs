@@ -33,6 +33,7 @@ public static class DesktopRunner
         AdDemo.Register();
         OfferWindowScenes.Register();
         GalleryScene.Register();
+        WindowScenes.Register();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))
             return Refuse($"there is no scene named '{scene}'");

@@ -30,7 +30,8 @@ public sealed class NewTankWin : BaseWindow
         DOTank? tank = DataConfig.GetTank(PlayerData.me.unlockTankId);
         if (tank is null)
         {
-            Close();
+            // Still being built: the opening bounce would undo a shrink, so it goes at once.
+            CloseImmediate();
             return;
         }
 

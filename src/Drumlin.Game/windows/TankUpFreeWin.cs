@@ -55,7 +55,7 @@ public sealed class TankUpFreeWin : BaseWindow
         if (tank1 is null || tank2 is null)
         {
             _completed = true;
-            Close();
+            CloseImmediate();
             return;
         }
         ShowTank("tank1", "level1", tank1);

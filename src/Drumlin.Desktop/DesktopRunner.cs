@@ -5,6 +5,8 @@ using Drumlin.Engine;
 using Drumlin.Engine.Audio;
 using Drumlin.Engine.Backend;
 using Drumlin.Engine.Rendering;
+using Drumlin.Toolkit.Drawing;
+using Drumlin.Toolkit.Hosting;
 
 namespace Drumlin.Desktop;
 
@@ -26,9 +28,12 @@ public static class DesktopRunner
         UserDataFolder.Override(options.DataDir);
 
         RendererDemo.Register();
+        CanvasDemo.Register();
         ContentScenes.Register();
         AdDemo.Register();
+        OfferWindowScenes.Register();
         GalleryScene.Register();
+        WindowScenes.Register();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))
             return Refuse($"there is no scene named '{scene}'");
@@ -75,8 +80,13 @@ public static class DesktopRunner
         using (AudioDevice audio = RaylibAudioDevice.Open())
         {
             AudioSystem.Use(audio);
-            FrameLoop.Renderer = renderer;
+            // The host's vibration shakes the whole drawn frame: the 3D view and everything on the canvas.
+            FrameLoop.Renderer = host.ShakeFrames(renderer);
+            Canvas2D.Current = host.ShakeCanvas(renderer.Canvas);
             Input.Source = host.FilterInput(new WindowInput());
+            // The UI draws on the window's canvas and lays its text out with the canvas's own fonts.
+            var painter = new CanvasPainter(renderer.Canvas);
+            UiToolkitHost.UseBackEnd(painter, painter);
             try
             {
                 using GameBoot? game = StartGame(options, new SystemTimeSource(), scene);
@@ -89,7 +99,9 @@ public static class DesktopRunner
             {
                 // Objects may hold GPU pictures and clips: let them go while the window is still open.
                 FrameLoop.Reset();
+                UiToolkitHost.UseBackEnd(null, null);
                 FrameLoop.Renderer = new NullFrameRenderer();
+                Canvas2D.UseRecording();
                 AudioSystem.Reset();
             }
         }

@@ -27,8 +27,8 @@ public static class GameSeams
     /// <summary>Host call "ShockPhone"; throwing means the call failed and the device vibrates instead.</summary>
     public static Action HostShockPhone { get; set; } = HostVibration;
 
-    /// <summary>Opens the game's own exit confirmation (<c>TipExitGameWin.Show</c>).</summary>
-    public static Action ShowExitConfirmation { get; set; } = LogExitConfirmation;
+    /// <summary>Opens the game's own exit confirmation (<see cref="TipExitGameWin.Show"/>).</summary>
+    public static Action ShowExitConfirmation { get; set; } = TipExitGameWin.Show;
 
     /// <summary>Creates the loading window of a scene load; null when there is none.</summary>
     public static Func<ISceneLoadingWindow?> OpenLoadingWindow { get; set; } = LoadingWin.Open;
@@ -50,7 +50,7 @@ public static class GameSeams
     public static Action LoadUiStrings { get; set; } = DrumlinUI.SetCurrentLanguage;
 
     /// <summary>Builds the main screen (<c>MainUI</c>), replacing the previous one.</summary>
-    public static Action ShowMainScreen { get; set; } = LogMainScreen;
+    public static Action ShowMainScreen { get; set; } = OpenMainScreen;
 
     /// <summary>Builds the battle screen (<c>BattleUI</c>), replacing the previous one.</summary>
     public static Action ShowBattleScreen { get; set; } = LogBattleScreen;
@@ -62,13 +62,13 @@ public static class GameSeams
         HostOpenExitGame = AndroidManager.OpenExitGame;
         ShowInterstitial = OpenInterstitial;
         HostShockPhone = HostVibration;
-        ShowExitConfirmation = LogExitConfirmation;
+        ShowExitConfirmation = TipExitGameWin.Show;
         OpenLoadingWindow = LoadingWin.Open;
         LayerChildCount = LayerManager.ChildCount;
         SetWindowOpenedEvent = SetWindowOpenedEventName;
         ConfigureUi = GameUiSettings.Apply;
         LoadUiStrings = DrumlinUI.SetCurrentLanguage;
-        ShowMainScreen = LogMainScreen;
+        ShowMainScreen = OpenMainScreen;
         ShowBattleScreen = LogBattleScreen;
     }
 
@@ -76,11 +76,9 @@ public static class GameSeams
 
     private static void HostVibration() => ADManager.Instance.ShockPhone();
 
-    private static void LogExitConfirmation() => Log.Info("exit confirmation: no window yet");
-
     private static void SetWindowOpenedEventName(string eventName) => BaseWindow.eventNameOnOpen = eventName;
 
-    private static void LogMainScreen() => Log.Info("main screen: not built yet");
+    private static void OpenMainScreen() => _ = new MainUI();
 
     private static void LogBattleScreen() => Log.Info("battle screen: not built yet");
 }

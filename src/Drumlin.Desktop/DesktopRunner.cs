@@ -26,10 +26,12 @@ public static class DesktopRunner
         UserDataFolder.Override(options.DataDir);
 
         RendererDemo.Register();
+        CanvasDemo.Register();
         ContentScenes.Register();
         AdDemo.Register();
         OfferWindowScenes.Register();
         GalleryScene.Register();
+        WindowScenes.Register();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))
             return Refuse($"there is no scene named '{scene}'");

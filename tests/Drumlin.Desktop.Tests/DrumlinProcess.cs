@@ -9,7 +9,17 @@ internal static class DrumlinProcess
 
     /// <summary>Runs drumlin with <paramref name="args"/>, under xvfb-run when <paramref name="virtualScreen"/>,
     /// with no display at all when <paramref name="noDisplay"/>.</summary>
+    /// <remarks>A virtual screen that went away before the window opened (xvfb-run instances started at the
+    /// same moment can pick the same display) is tried once more.</remarks>
     public static Result Run(IEnumerable<string> args, bool virtualScreen = false, bool noDisplay = false, int timeoutSeconds = 60)
+    {
+        Result result = RunOnce(args, virtualScreen, noDisplay, timeoutSeconds);
+        if (virtualScreen && result.ExitCode != 0 && result.Errors.Contains("Failed to open display", StringComparison.Ordinal))
+            result = RunOnce(args, virtualScreen, noDisplay, timeoutSeconds);
+        return result;
+    }
+
+    private static Result RunOnce(IEnumerable<string> args, bool virtualScreen, bool noDisplay, int timeoutSeconds)
     {
         string apphost = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "drumlin.exe" : "drumlin");
         var start = new ProcessStartInfo

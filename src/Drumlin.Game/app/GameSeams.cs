@@ -27,8 +27,8 @@ public static class GameSeams
     /// <summary>Host call "ShockPhone"; throwing means the call failed and the device vibrates instead.</summary>
     public static Action HostShockPhone { get; set; } = HostVibration;
 
-    /// <summary>Opens the game's own exit confirmation (<c>TipExitGameWin.Show</c>).</summary>
-    public static Action ShowExitConfirmation { get; set; } = LogExitConfirmation;
+    /// <summary>Opens the game's own exit confirmation (<see cref="TipExitGameWin.Show"/>).</summary>
+    public static Action ShowExitConfirmation { get; set; } = TipExitGameWin.Show;
 
     /// <summary>Creates the loading window of a scene load; null when there is none.</summary>
     public static Func<ISceneLoadingWindow?> OpenLoadingWindow { get; set; } = LoadingWin.Open;
@@ -62,7 +62,7 @@ public static class GameSeams
         HostOpenExitGame = AndroidManager.OpenExitGame;
         ShowInterstitial = OpenInterstitial;
         HostShockPhone = HostVibration;
-        ShowExitConfirmation = LogExitConfirmation;
+        ShowExitConfirmation = TipExitGameWin.Show;
         OpenLoadingWindow = LoadingWin.Open;
         LayerChildCount = LayerManager.ChildCount;
         SetWindowOpenedEvent = SetWindowOpenedEventName;
@@ -75,8 +75,6 @@ public static class GameSeams
     private static void OpenInterstitial(string name) => _ = new AD_Plaque(name, showAdImmediate: true);
 
     private static void HostVibration() => ADManager.Instance.ShockPhone();
-
-    private static void LogExitConfirmation() => Log.Info("exit confirmation: no window yet");
 
     private static void SetWindowOpenedEventName(string eventName) => BaseWindow.eventNameOnOpen = eventName;
 

@@ -29,6 +29,7 @@ public static class Singletons
         BaseWindow.eventNameOnOpen = "";
         GameAudio.ResetInstance();
         GameTest.Reset();
+        TipExitGameWin.ResetInstance();
         MainUI_AirDrop.ResetRun();
         MainTopLinks.UseDefaults();
         ADManager.ResetStatics();

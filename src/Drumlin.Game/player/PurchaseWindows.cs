@@ -4,13 +4,13 @@ using Drumlin.Engine;
 namespace Drumlin;
 
 /// <summary>
-/// The two windows a purchase may open: the floating tip and the free tank-up offer. The window
-/// layer sets these at start; until then a tip is only logged and an offer is declined at once.
+/// The two windows a purchase may open: the floating tip (<see cref="TipFloatWin"/>) and the free tank-up
+/// offer. Until the offer window exists an offer is declined at once. Tests may assign either seam.
 /// </summary>
 public static class PurchaseWindows
 {
     /// <summary>Shows a floating tip with its default duration; the argument is the text to show.</summary>
-    public static Callback<string> ShowTip { get; set; } = LogTip;
+    public static Callback<string> ShowTip { get; set; } = TipFloatWin.Show;
 
     /// <summary>
     /// Opens the free tank-up offer with the bought tank id, the offered tank id, the diamond price
@@ -21,11 +21,9 @@ public static class PurchaseWindows
     /// <summary>Returns both seams to their defaults.</summary>
     public static void UseDefaults()
     {
-        ShowTip = LogTip;
+        ShowTip = TipFloatWin.Show;
         OpenTankUpFree = DeclineTankUpFree;
     }
-
-    private static void LogTip(string text) => Log.Info($"tip: {text}");
 
     // Without a window the offer cannot be taken, but the purchase the player asked for still goes through.
     private static void DeclineTankUpFree(int boughtId, int offeredId, uint diamondPrice, Callback<int> complete)

@@ -162,7 +162,8 @@ public sealed class ADManagerTests : IDisposable
 
     [Theory]
     [InlineData(true, new[] { HostMethods.isSupportExit, HostMethods.openExitGame, HostMethods.openAd })]
-    [InlineData(false, new[] { HostMethods.isSupportExit })]
+    // Without the host's dialog the game's own confirmation opens, and shows the same interstitial.
+    [InlineData(false, new[] { HostMethods.isSupportExit, HostMethods.openAd })]
     public void The_back_key_asks_the_host_for_its_exit_dialog(bool hostHasExitDialog, string[] expected)
     {
         _host.On(HostMethods.isSupportExit, _ => hostHasExitDialog);
@@ -170,8 +171,7 @@ public sealed class ADManagerTests : IDisposable
         _game.PressKey(Key.Escape);
 
         Assert.Equal(expected, _host.Calls.Select(c => c.Method));
-        if (hostHasExitDialog)
-            Assert.Equal(["exit_game"], _host.CallsOf(HostMethods.openAd)[0]);
+        Assert.Equal(["exit_game"], _host.CallsOf(HostMethods.openAd)[0]);
     }
 
     private static void SetSceneMute(bool muted)

@@ -21,12 +21,10 @@ public sealed class VideoButtonTests : IDisposable
     {
         HostActivity.Register(_host);
         _game = GameHarness.Boot(assets => assets.AddTemplate("drumlin/effects/Effect_greenButton", """{ "name": "glow" }"""));
-        FrameLoop.UiUpdate += RunUi;
     }
 
     public void Dispose()
     {
-        FrameLoop.UiUpdate -= RunUi;
         GameCtrl.isAdEnabled = true;
         _game.Dispose();
         UiToolkit.Reset();
@@ -186,10 +184,9 @@ public sealed class VideoButtonTests : IDisposable
         Assert.True(offer.Effect.Visible);
 
         offer.Video.Dispose();
+        _game.Frames(1);
         Assert.True(hosted.Content.IsDestroyed);
     }
-
-    private static void RunUi() => UiToolkit.Update(GameTime.UnscaledDeltaTime, GameTime.DeltaTime);
 
     /// <summary>A button as an offer window embeds it, with a record of what the button reported.</summary>
     private sealed class Offer

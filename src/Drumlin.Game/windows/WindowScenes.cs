@@ -39,11 +39,10 @@ public static class WindowScenes
         new SceneObject("WindowShow").AddBehaviour<WindowShow>().Open = open;
     }
 
+    // A new player's first tank: the field always starts with one.
     private static void OpenSell()
     {
-        PlayerData data = PlayerData.me;
-        data.AddTank(5, TankState.Normal, force: true);
-        int pad = data.tanks.First(t => t.Value.tankId == 5).Key;
+        int pad = PlayerData.me.tanks.Keys.DefaultIfEmpty(1).Min();
         _ = new SellTankWin(pad, sold => Log.Info($"sell answered: {sold}"));
     }
 }

@@ -2,18 +2,17 @@ using Drumlin.Engine;
 
 namespace Drumlin;
 
-/// <summary>Builds the main screen's design as a backdrop, then opens the window of a <see cref="WindowScenes"/> scene.</summary>
+/// <summary>Builds the main screen as a backdrop, then opens the window of a <see cref="WindowScenes"/> scene.</summary>
 public sealed class WindowShow : Behaviour
 {
     /// <summary>Opens the window to look at.</summary>
     public Action? Open { get; set; }
 
-    private BaseSprite? _backdrop;
+    private MainUI? _backdrop;
 
     protected override void OnStart()
     {
-        _backdrop = new BaseSprite();
-        _backdrop.createUIAsync(DrumlinUI.PackageName, "MainUI", callback: (Callback?)null);
+        _backdrop = new MainUI();
         Open?.Invoke();
     }
 

@@ -13,6 +13,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly DesktopWindow _window;
     private readonly ScenePainter _painter = new();
     private readonly List<RenderTarget> _targets = [];
+    private readonly RaylibCanvas2D _canvas;
     private string? _screenshotPath;
     private bool _inFrame;
 
@@ -21,7 +22,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         ArgumentNullException.ThrowIfNull(window);
         _window = window;
+        _canvas = new RaylibCanvas2D(window, CanvasFonts.System);
         Active = this;
+        Canvas2D.Current = _canvas;
     }
 
     /// <summary>The colour of a frame without a camera.</summary>
@@ -32,6 +35,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         get => _painter.Light;
         set => _painter.Light = value;
     }
+
+    /// <summary>The 2D canvas over the window (also <see cref="Canvas2D.Current"/> while this renderer is open).</summary>
+    public ICanvas2D Canvas => _canvas;
 
     /// <summary>Frames completed.</summary>
     public int FramesDrawn { get; private set; }
@@ -52,6 +58,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         Raylib.BeginDrawing();
         _inFrame = true;
+        _canvas.BeginFrame();
     }
 
     /// <summary>Clears the frame (to the camera's background) and draws the world; the loop calls it every frame.</summary>
@@ -69,6 +76,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         if (!_inFrame)
             return;
+        _canvas.EndFrame();
         if (_screenshotPath is not null)
         {
             LastScreenshotWritten = ScreenCapture.WritePng(_screenshotPath);
@@ -84,6 +92,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (RenderTarget target in _targets.ToList())
             Release(target);
         _painter.Dispose();
+        _canvas.Dispose();
+        if (ReferenceEquals(Canvas2D.Current, _canvas))
+            Canvas2D.UseRecording();
         if (Active == this)
             Active = null;
     }
@@ -91,6 +102,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     internal void RenderInto(RenderTarget target, IReadOnlyList<SceneObject> roots, ViewPoint view)
     {
         RenderTexture2D texture = NativeOf(target);
+        _canvas.StepAside();
         Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(ScenePainter.Native(target.Background));
         _painter.Paint(roots, view, leaveOutUiHosted: false, target.Width, target.Height);
@@ -103,14 +115,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             _painter.PaintFlat(roots, view, _window.Width, _window.Height);
     }
 
-    internal void DrawTarget(RenderTarget target, Vector2 position, Vector2 size, Color tint)
-    {
-        if (target.NativeHandle is not RenderTexture2D texture)
-            return;
-        // Render textures are stored bottom row first: read them upside down.
-        var source = new Rectangle(0, 0, target.Width, -target.Height);
-        Raylib.DrawTexturePro(texture.Texture, source, new Rectangle(position, size), Vector2.Zero, 0f, ScenePainter.Native(tint));
-    }
+    internal void DrawTarget(RenderTarget target, Vector2 position, Vector2 size, Color tint) =>
+        _canvas.DrawRenderTarget(target, new CanvasRect(position.X, position.Y, size.X, size.Y), Matrix3x2.Identity, tint);
 
     internal void Release(RenderTarget target)
     {

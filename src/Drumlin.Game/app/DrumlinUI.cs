@@ -3,7 +3,7 @@ using Drumlin.Engine;
 namespace Drumlin;
 
 /// <summary>The object in every scene that builds the scene's screen and starts its music when the scene starts.</summary>
-public sealed class DrumlinUI : Behaviour
+public sealed partial class DrumlinUI : Behaviour
 {
     /// <summary>The scene that holds the main screen.</summary>
     public const string MainSceneName = "Drumlin_Main";

@@ -7,24 +7,25 @@ namespace Drumlin;
 /// settings and layers, the loading and exit windows and the two screens.
 /// </summary>
 /// <remarks>
-/// Each seam has a harmless default: actions write a log line, questions answer "no" (nothing
-/// supported, no layer showing). The issue that brings the real part assigns the seam at start,
+/// The host seams go to the host bridge (<see cref="AndroidManager"/>, <see cref="ADManager"/>).
+/// Every other seam has a harmless default: actions write a log line, questions answer "no" (no
+/// layer showing). The issue that brings the real part assigns the seam at start,
 /// or replaces the call site with a direct call. Tests may assign any seam and call
 /// <see cref="UseDefaults"/> afterwards.
 /// </remarks>
 public static class GameSeams
 {
     /// <summary>Host call "IsSupportExit": whether the host has an exit dialog of its own.</summary>
-    public static Func<bool> HostIsSupportExit { get; set; } = NotSupported;
+    public static Func<bool> HostIsSupportExit { get; set; } = AndroidManager.IsSupportExit;
 
     /// <summary>Host call "OpenExitGame": opens the host's exit dialog.</summary>
-    public static Action HostOpenExitGame { get; set; } = LogOpenExitGame;
+    public static Action HostOpenExitGame { get; set; } = AndroidManager.OpenExitGame;
 
     /// <summary>Requests the interstitial advertisement of the given name (for example "exit_game").</summary>
-    public static Action<string> ShowInterstitial { get; set; } = LogInterstitial;
+    public static Action<string> ShowInterstitial { get; set; } = OpenInterstitial;
 
     /// <summary>Host call "ShockPhone"; throwing means the call failed and the device vibrates instead.</summary>
-    public static Action HostShockPhone { get; set; } = NoHostVibration;
+    public static Action HostShockPhone { get; set; } = HostVibration;
 
     /// <summary>Opens the game's own exit confirmation (<c>TipExitGameWin.Show</c>).</summary>
     public static Action ShowExitConfirmation { get; set; } = LogExitConfirmation;
@@ -32,20 +33,21 @@ public static class GameSeams
     /// <summary>Creates the loading window of a scene load; null when there is none.</summary>
     public static Func<ISceneLoadingWindow?> OpenLoadingWindow { get; set; } = NoLoadingWindow;
 
-    /// <summary>The number of children of the UI layer of that name ("Sprite", "Window", "Top", "Guide").</summary>
-    public static Func<string, int> LayerChildCount { get; set; } = NoLayers;
+    /// <summary>The number of children of the UI layer of that name ("Sprite", "Window", "Top", "Guide"); the real layers by default.</summary>
+    public static Func<string, int> LayerChildCount { get; set; } = LayerManager.ChildCount;
 
-    /// <summary>Sets the event name that the window base dispatches when a window opens.</summary>
-    public static Action<string> SetWindowOpenedEvent { get; set; } = LogWindowOpenedEvent;
+    /// <summary>Sets the event name that the window base dispatches when a window opens (<see cref="BaseWindow.eventNameOnOpen"/> by default).</summary>
+    public static Action<string> SetWindowOpenedEvent { get; set; } = SetWindowOpenedEventName;
 
     /// <summary>
-    /// The UI settings of start-up: single touch, the 750 × 1334 content scale matching width or
-    /// height, and "DIN-Medium" as the default font. (The desktop sets its 540 × 960 window itself.)
+    /// The UI settings of start-up (<see cref="GameUiSettings.Apply"/> by default): the 750 × 1334
+    /// content scale matching width or height, and "DIN-Medium" as the default font.
+    /// (The desktop sets its 540 × 960 window itself.)
     /// </summary>
-    public static Action ConfigureUi { get; set; } = LogConfigureUi;
+    public static Action ConfigureUi { get; set; } = GameUiSettings.Apply;
 
-    /// <summary>Loads the UI strings of the current language (<c>DrumlinUI.SetCurrentLanguage</c>).</summary>
-    public static Action LoadUiStrings { get; set; } = LogLoadUiStrings;
+    /// <summary>Loads the UI strings of the current language (<see cref="DrumlinUI.SetCurrentLanguage"/> by default).</summary>
+    public static Action LoadUiStrings { get; set; } = DrumlinUI.SetCurrentLanguage;
 
     /// <summary>Builds the main screen (<c>MainUI</c>), replacing the previous one.</summary>
     public static Action ShowMainScreen { get; set; } = LogMainScreen;
@@ -56,27 +58,23 @@ public static class GameSeams
     /// <summary>Returns every seam to its default.</summary>
     public static void UseDefaults()
     {
-        HostIsSupportExit = NotSupported;
-        HostOpenExitGame = LogOpenExitGame;
-        ShowInterstitial = LogInterstitial;
-        HostShockPhone = NoHostVibration;
+        HostIsSupportExit = AndroidManager.IsSupportExit;
+        HostOpenExitGame = AndroidManager.OpenExitGame;
+        ShowInterstitial = OpenInterstitial;
+        HostShockPhone = HostVibration;
         ShowExitConfirmation = LogExitConfirmation;
         OpenLoadingWindow = NoLoadingWindow;
-        LayerChildCount = NoLayers;
-        SetWindowOpenedEvent = LogWindowOpenedEvent;
-        ConfigureUi = LogConfigureUi;
-        LoadUiStrings = LogLoadUiStrings;
+        LayerChildCount = LayerManager.ChildCount;
+        SetWindowOpenedEvent = SetWindowOpenedEventName;
+        ConfigureUi = GameUiSettings.Apply;
+        LoadUiStrings = DrumlinUI.SetCurrentLanguage;
         ShowMainScreen = LogMainScreen;
         ShowBattleScreen = LogBattleScreen;
     }
 
-    private static bool NotSupported() => false;
+    private static void OpenInterstitial(string name) => _ = new AD_Plaque(name, showAdImmediate: true);
 
-    private static void LogOpenExitGame() => Log.Info("host: no exit dialog to open");
-
-    private static void LogInterstitial(string name) => Log.Info($"host: interstitial \"{name}\" not shown (no host bridge)");
-
-    private static void NoHostVibration() => throw new NotSupportedException("no host bridge for \"ShockPhone\"");
+    private static void HostVibration() => ADManager.Instance.ShockPhone();
 
     private static void LogExitConfirmation() => Log.Info("exit confirmation: no window yet");
 
@@ -86,13 +84,7 @@ public static class GameSeams
         return null;
     }
 
-    private static int NoLayers(string layerName) => 0;
-
-    private static void LogWindowOpenedEvent(string eventName) => Log.Info($"windows: open event \"{eventName}\" noted (no window base yet)");
-
-    private static void LogConfigureUi() => Log.Info("UI settings: no UI toolkit yet");
-
-    private static void LogLoadUiStrings() => Log.Info($"UI strings \"{Languages.currLang}\": no UI toolkit yet");
+    private static void SetWindowOpenedEventName(string eventName) => BaseWindow.eventNameOnOpen = eventName;
 
     private static void LogMainScreen() => Log.Info("main screen: not built yet");
 

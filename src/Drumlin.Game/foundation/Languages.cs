@@ -1,7 +1,7 @@
 namespace Drumlin;
 
 /// <summary>The two languages of the game and the current one.</summary>
-public static class Languages
+public static partial class Languages
 {
     public const string CN = "cn";
     public const string EN = "en";

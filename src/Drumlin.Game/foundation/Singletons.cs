@@ -24,7 +24,12 @@ public static class Singletons
         BuyTank.ResetState();
         GameCtrl.ResetStatics();
         DrumlinUI.ResetInstance();
+        DrumlinUI.ForgetSounds();
+        LayerManager.ResetInstance();
+        BaseWindow.eventNameOnOpen = "";
         GameAudio.ResetInstance();
         GameTest.Reset();
+        ADManager.ResetStatics();
+        GameTJ.ResetState();
     }
 }

@@ -1,0 +1,323 @@
+using System.Numerics;
+using Drumlin.Engine.Backend;
+using Drumlin.Engine.Rendering;
+using Raylib_cs;
+
+namespace Drumlin.Engine;
+
+/// <summary>The canvas over the window: shapes through <see cref="ShapeShader"/>, text through the glyph atlas
+/// and <see cref="TextShader"/>, images and render targets as textured triangles, clips as scissor rectangles.</summary>
+/// <remarks>The renderer owns it: it opens and closes each frame's 2D state, and steps it aside while a
+/// render target is drawn in the middle of the UI.</remarks>
+internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
+{
+    /// <summary>Thickening of bold strokes in a face without a bold file, ems.</summary>
+    private const float _fakeBoldEm = 0.03f;
+
+    /// <summary>The widest outline the distance field can show, ems (the rest of the spread is the edge blend).</summary>
+    private const float _maxOutlineEm = GlyphAtlas.SpreadEm - _fakeBoldEm - 0.02f;
+
+    private readonly DesktopWindow _window;
+    private readonly ClipStack _clips = new();
+    private readonly ShapeShader _shapes = new();
+    private readonly TextShader _text = new(GlyphAtlas.SpreadEm);
+    private readonly GrayImageShader _gray = new();
+    private readonly GlyphAtlas _atlas;
+    private readonly TextureCache _textures = new(clampToEdge: true);
+    private readonly List<PlacedGlyph> _placed = [];
+    private int _frame;
+    private bool _inFrame;
+    private bool _prepared;
+    private bool _scissor;
+    private bool _unbalancedReported;
+    private Pass _pass = Pass.Plain;
+
+    public RaylibCanvas2D(DesktopWindow window, CanvasFonts fonts)
+    {
+        _window = window;
+        Fonts = fonts;
+        _atlas = new GlyphAtlas(fonts);
+    }
+
+    private enum Pass
+    {
+        Plain,
+        Shapes,
+        Text,
+        Gray,
+    }
+
+    public Vector2 Size => new(_window.Width, _window.Height);
+
+    public CanvasFonts Fonts { get; }
+
+    public CanvasRect? Clip => _clips.Current;
+
+    /// <summary>Glyph atlas pages in use.</summary>
+    public int GlyphPages => _atlas.PageCount;
+
+    /// <summary>A frame starts: no clips, a new turn for the glyph atlas.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        _clips.Clear();
+        _inFrame = true;
+        _prepared = false;
+    }
+
+    /// <summary>Draws what is queued and gives the frame back as it was found (no scissor, default shader, culling on).</summary>
+    public void EndFrame()
+    {
+        if (_clips.Depth > 0 && !_unbalancedReported)
+        {
+            Log.Warn($"canvas: {_clips.Depth} clip(s) left open at the end of a frame; closed");
+            _unbalancedReported = true;
+        }
+        _clips.Clear();
+        StepAside();
+        _inFrame = false;
+    }
+
+    /// <summary>Before drawing into a render target: the 2D state must not leak into it.</summary>
+    public void StepAside()
+    {
+        if (!_prepared)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (_scissor)
+            Raylib.EndScissorMode();
+        _scissor = false;
+        Use(Pass.Plain);
+        Rlgl.EnableBackfaceCulling();
+        _prepared = false;
+    }
+
+    public void PushClip(CanvasRect rect, in Matrix3x2 transform)
+    {
+        _clips.Push(rect, transform);
+        ApplyClip();
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Pop())
+            ApplyClip();
+    }
+
+    public void DrawShape(CanvasRect rect, in Matrix3x2 transform, in ShapeStyle style)
+    {
+        if (rect.IsEmpty || !Prepare())
+            return;
+        float pixel = LocalUnitsPerPixel(transform);
+        if (!(pixel < 1e6f))
+            return;
+        ShapeStyle s = style.Grayed ? Grayed(style) : style;
+        bool ellipse = s.Shape == CanvasShape.Ellipse;
+        float radius = ellipse ? 0 : Math.Clamp(s.CornerRadius, 0, MathF.Min(rect.Width, rect.Height) / 2);
+        if (s.HasShadow)
+        {
+            var shadow = new CanvasRect(rect.X + s.ShadowOffset.X, rect.Y + s.ShadowOffset.Y, rect.Width, rect.Height);
+            Shape(shadow, transform, pixel, new ShapeShader.Parameters(
+                shadow.Size / 2, radius, ellipse, s.Shadow, s.Shadow, Color.Clear, 0, MathF.Max(0, s.ShadowBlur)));
+        }
+        float outline = s.HasOutline ? s.OutlineWidth : 0;
+        if (s.Fill.A == 0 && (s.FillBottom ?? s.Fill).A == 0 && outline == 0)
+            return;
+        Shape(rect, transform, pixel, new ShapeShader.Parameters(
+            rect.Size / 2, radius, ellipse, s.Fill, s.FillBottom ?? s.Fill, s.Outline, outline, 0));
+    }
+
+    public void DrawImage(Texture texture, CanvasRect rect, in Matrix3x2 transform, in ImageStyle style)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (rect.IsEmpty || !Prepare() || _textures.Find(texture) is not { } native)
+            return;
+        List<CanvasVertex> triangles = ImageGeometry.Triangles(rect, new Vector2(native.Width, native.Height), style);
+        if (triangles.Count == 0)
+            return;
+        Use(style.Grayed ? Pass.Gray : Pass.Plain);
+        Color tint = style.Tint;
+        // Everything goes out as quads (a triangle repeats its last corner): changing the batch's primitive
+        // kind would drop the texture the batch was given.
+        Rlgl.SetTexture(native.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < triangles.Count; i += 3)
+        {
+            // A full batch is drawn and restarted with the same texture and kind.
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            for (int k = 0; k < 4; k++)
+            {
+                CanvasVertex v = triangles[i + Math.Min(k, 2)];
+                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                Vector2 p = Vector2.Transform(v.Position, transform);
+                Rlgl.Vertex2f(p.X, p.Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawText(string text, Vector2 position, in Matrix3x2 transform, in TextStyle style)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (text.Length == 0 || !(style.Size > 0))
+            return;
+        // Placed even when nothing is drawn, so that the glyph set knows the characters.
+        Fonts.Place(text, style.Bold, _placed);
+        if (!Prepare())
+            return;
+        _atlas.AddNewGlyphs(_frame);
+        Color colour = style.Grayed ? CanvasColors.Grayscale(style.Color) : style.Color;
+        Color outline = style.Grayed ? CanvasColors.Grayscale(style.Outline) : style.Outline;
+        float outlineEm = style.HasOutline ? MathF.Min(style.OutlineWidth / style.Size, _maxOutlineEm) : 0;
+        if (colour.A == 0 && outlineEm == 0)
+            return;
+        float size = style.Size;
+        float baseline = position.Y + Fonts.Ascent(size);
+        Use(Pass.Text);
+        foreach (PlacedGlyph placed in _placed)
+        {
+            if (!_atlas.TryGet(placed.Glyph.Face, placed.Glyph.CodePoint, out AtlasGlyph? glyph) || glyph is null)
+                continue;
+            var parameters = new TextShader.Parameters(outline, outlineEm, placed.Glyph.FakeBold ? _fakeBoldEm : 0);
+            if (_text.Differs(parameters))
+            {
+                Rlgl.DrawRenderBatchActive();
+                _text.Apply(parameters);
+            }
+            float left = position.X + ((placed.PenEm + glyph.Left) * size);
+            float top = baseline + (glyph.Top * size);
+            var quad = new CanvasRect(left, top, glyph.Width * size, glyph.Height * size);
+            Quad(quad, transform, glyph.UvTopLeft, glyph.UvBottomRight, colour, _atlas.PageTexture(glyph.Page));
+        }
+    }
+
+    public void DrawRenderTarget(RenderTarget target, CanvasRect rect, in Matrix3x2 transform, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (rect.IsEmpty || target.NativeHandle is not RenderTexture2D texture || !Prepare())
+            return;
+        Use(Pass.Plain);
+        // Render textures are stored bottom row first: read them upside down.
+        Quad(rect, transform, new Vector2(0, 1), new Vector2(1, 0), tint, texture.Texture.Id);
+    }
+
+    public void Dispose()
+    {
+        _atlas.Dispose();
+        _textures.Dispose();
+        _shapes.Dispose();
+        _text.Dispose();
+        _gray.Dispose();
+    }
+
+    /// <summary>Sets up the 2D state the first time something is drawn in a frame (or after a render target);
+    /// false when nothing can be drawn now (outside a frame, or everything clipped away).</summary>
+    private bool Prepare()
+    {
+        if (!_inFrame || _clips.ClipsEverything)
+            return false;
+        if (_prepared)
+            return true;
+        Rlgl.DrawRenderBatchActive();
+        // Mirroring transforms turn triangles round; 2D has nothing to cull.
+        Rlgl.DisableBackfaceCulling();
+        _prepared = true;
+        ApplyClip();
+        return true;
+    }
+
+    private void ApplyClip()
+    {
+        if (!_prepared)
+            return;
+        if (_clips.Current is { } clip)
+        {
+            CanvasRect pixels = clip.RoundToPixels();
+            Raylib.BeginScissorMode((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
+            _scissor = true;
+        }
+        else if (_scissor)
+        {
+            Raylib.EndScissorMode();
+            _scissor = false;
+        }
+    }
+
+    private void Use(Pass pass)
+    {
+        if (_pass == pass)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        _pass = pass;
+        switch (pass)
+        {
+            case Pass.Shapes:
+                Raylib.BeginShaderMode(_shapes.Shader);
+                break;
+            case Pass.Text:
+                Raylib.BeginShaderMode(_text.Shader);
+                break;
+            case Pass.Gray:
+                Raylib.BeginShaderMode(_gray.Shader);
+                break;
+            default:
+                Raylib.EndShaderMode();
+                break;
+        }
+    }
+
+    private void Shape(CanvasRect rect, in Matrix3x2 transform, float pixel, in ShapeShader.Parameters parameters)
+    {
+        Use(Pass.Shapes);
+        if (_shapes.Differs(parameters))
+        {
+            Rlgl.DrawRenderBatchActive();
+            _shapes.Apply(parameters);
+        }
+        // Room beyond the edge for its blend (and a soft shadow's falloff); coordinates from the centre.
+        float margin = (parameters.Softness / 2) + (2 * pixel);
+        var grown = new CanvasRect(rect.X - margin, rect.Y - margin, rect.Width + (2 * margin), rect.Height + (2 * margin));
+        Vector2 half = grown.Size / 2;
+        Quad(grown, transform, -half, half, Color.White, Rlgl.GetTextureIdDefault());
+    }
+
+    /// <summary>A quad over <paramref name="rect"/> with texture coordinates from <paramref name="uvTopLeft"/> to <paramref name="uvBottomRight"/>.</summary>
+    private static void Quad(CanvasRect rect, in Matrix3x2 transform, Vector2 uvTopLeft, Vector2 uvBottomRight, Color colour, uint texture)
+    {
+        Vector2 topLeft = Vector2.Transform(rect.Position, transform);
+        Vector2 topRight = Vector2.Transform(new Vector2(rect.Right, rect.Y), transform);
+        Vector2 bottomRight = Vector2.Transform(new Vector2(rect.Right, rect.Bottom), transform);
+        Vector2 bottomLeft = Vector2.Transform(new Vector2(rect.X, rect.Bottom), transform);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(uvTopLeft.X, uvTopLeft.Y);
+        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
+        Rlgl.TexCoord2f(uvTopLeft.X, uvBottomRight.Y);
+        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        Rlgl.TexCoord2f(uvBottomRight.X, uvBottomRight.Y);
+        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
+        Rlgl.TexCoord2f(uvBottomRight.X, uvTopLeft.Y);
+        Rlgl.Vertex2f(topRight.X, topRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Local units covered by one pixel along the transform's less stretched axis.</summary>
+    private static float LocalUnitsPerPixel(in Matrix3x2 m)
+    {
+        float scale = MathF.Min(MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12)), MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22)));
+        return scale > 0 ? 1 / scale : float.PositiveInfinity;
+    }
+
+    private static ShapeStyle Grayed(in ShapeStyle s) => s with
+    {
+        Fill = CanvasColors.Grayscale(s.Fill),
+        FillBottom = s.FillBottom is { } bottom ? CanvasColors.Grayscale(bottom) : null,
+        Outline = CanvasColors.Grayscale(s.Outline),
+        Shadow = CanvasColors.Grayscale(s.Shadow),
+    };
+}

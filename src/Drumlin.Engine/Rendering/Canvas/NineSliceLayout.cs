@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Drumlin.Engine;
+
+/// <summary>One stretched piece of an image: where it goes and which part of the texture it shows.</summary>
+/// <param name="Destination">Local units.</param>
+/// <param name="Source">Texture pixels.</param>
+public readonly record struct ImagePatch(CanvasRect Destination, CanvasRect Source);
+
+/// <summary>Splits an image into the patches that draw it into a rectangle, 9-sliced or whole.</summary>
+public static class NineSliceLayout
+{
+    /// <summary>The patches (at most nine, none of zero size) that draw a <paramref name="textureSize"/> image into
+    /// <paramref name="destination"/>.</summary>
+    /// <remarks>Borders wider than the texture are cut to fit it; when the destination is smaller than its two
+    /// borders together, both shrink in proportion so the corners meet without overlapping.</remarks>
+    public static List<ImagePatch> Patches(CanvasRect destination, Vector2 textureSize, NineSlice? slices, float borderScale = 1)
+    {
+        var patches = new List<ImagePatch>(9);
+        if (destination.IsEmpty || !(textureSize.X > 0 && textureSize.Y > 0))
+            return patches;
+        if (slices is not { } s)
+        {
+            patches.Add(new ImagePatch(destination, new CanvasRect(0, 0, textureSize.X, textureSize.Y)));
+            return patches;
+        }
+        float scale = borderScale > 0 && float.IsFinite(borderScale) ? borderScale : 1;
+        (float left, float right) = Borders(s.Left, s.Right, textureSize.X);
+        (float top, float bottom) = Borders(s.Top, s.Bottom, textureSize.Y);
+        float[] sourceX = [0, left, textureSize.X - right, textureSize.X];
+        float[] sourceY = [0, top, textureSize.Y - bottom, textureSize.Y];
+        float[] destX = Edges(destination.X, destination.Width, left * scale, right * scale);
+        float[] destY = Edges(destination.Y, destination.Height, top * scale, bottom * scale);
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                var dest = new CanvasRect(destX[column], destY[row], destX[column + 1] - destX[column], destY[row + 1] - destY[row]);
+                var source = new CanvasRect(sourceX[column], sourceY[row], sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]);
+                if (!dest.IsEmpty && !source.IsEmpty)
+                    patches.Add(new ImagePatch(dest, source));
+            }
+        }
+        return patches;
+    }
+
+    private static (float Near, float Far) Borders(float near, float far, float size)
+    {
+        near = Math.Clamp(float.IsFinite(near) ? near : 0, 0, size);
+        far = Math.Clamp(float.IsFinite(far) ? far : 0, 0, size - near);
+        return (near, far);
+    }
+
+    private static float[] Edges(float start, float length, float near, float far)
+    {
+        float sum = near + far;
+        if (sum > length)
+        {
+            float shrink = length / sum;
+            near *= shrink;
+            far *= shrink;
+        }
+        return [start, start + near, start + length - far, start + length];
+    }
+}

@@ -1,0 +1,23 @@
+using Drumlin.Toolkit;
+using Drumlin.Toolkit.Core;
+
+namespace Drumlin;
+
+/// <summary>The UI settings of start-up: the design size and how it fits the window, and the default font.</summary>
+public static class GameUiSettings
+{
+    public const float DesignWidth = 750;
+    public const float DesignHeight = 1334;
+
+    /// <summary>The font name the designs use by default; the painter draws it from our Latin and Chinese fonts.</summary>
+    public const string DefaultFont = "DIN-Medium";
+
+    /// <summary>Scales the 750 × 1334 design into the window, matching width or height, and makes
+    /// <see cref="DefaultFont"/> the default font.</summary>
+    /// <remarks>The pointer is a single one on every host we have, so there is no multi-touch to turn off.</remarks>
+    public static void Apply()
+    {
+        UiToolkit.SetScaler(new ContentScaler(DesignWidth, DesignHeight, ScreenMatchMode.MatchWidthOrHeight));
+        UiConfig.DefaultFont = DefaultFont;
+    }
+}

@@ -5,6 +5,8 @@ using Drumlin.Engine;
 using Drumlin.Engine.Audio;
 using Drumlin.Engine.Backend;
 using Drumlin.Engine.Rendering;
+using Drumlin.Toolkit.Drawing;
+using Drumlin.Toolkit.Hosting;
 
 namespace Drumlin.Desktop;
 
@@ -80,6 +82,9 @@ public static class DesktopRunner
             FrameLoop.Renderer = host.ShakeFrames(renderer);
             Canvas2D.Current = host.ShakeCanvas(renderer.Canvas);
             Input.Source = host.FilterInput(new WindowInput());
+            // The UI draws on the (shakeable) canvas and lays its text out with the canvas's own fonts.
+            var painter = new CanvasPainter(Canvas2D.Current);
+            UiToolkitHost.UseBackEnd(painter, painter);
             try
             {
                 using GameBoot? game = StartGame(options, new SystemTimeSource(), scene);
@@ -92,6 +97,7 @@ public static class DesktopRunner
             {
                 // Objects may hold GPU pictures and clips: let them go while the window is still open.
                 FrameLoop.Reset();
+                UiToolkitHost.UseBackEnd(null, null);
                 FrameLoop.Renderer = new NullFrameRenderer();
                 Canvas2D.UseRecording();
                 AudioSystem.Reset();

@@ -61,6 +61,16 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void Runs_the_canvas_demo_headless_on_the_recording_canvas()
+    {
+        DrumlinProcess.Result result = DrumlinProcess.Run(["--headless", "--frames", "20", "--scene", "canvas_demo"]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("scene \"canvas_demo\" loaded", result.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("[error]", result.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Without_a_display_the_window_fails_with_a_message_instead_of_crashing()
     {
         if (!OperatingSystem.IsLinux())

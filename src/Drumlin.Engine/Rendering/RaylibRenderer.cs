@@ -102,7 +102,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     internal void RenderInto(RenderTarget target, IReadOnlyList<SceneObject> roots, ViewPoint view)
     {
         RenderTexture2D texture = NativeOf(target);
-        _canvas.StepAside();
+        _canvas.StepAside(keepClip: false);
         Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(ScenePainter.Native(target.Background));
         _painter.Paint(roots, view, leaveOutUiHosted: false, target.Width, target.Height);
@@ -111,8 +111,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     internal void DrawInUiSpace(IReadOnlyList<SceneObject> roots, UiSpaceView view)
     {
-        if (_inFrame)
-            _painter.PaintFlat(roots, view, _window.Width, _window.Height);
+        if (!_inFrame)
+            return;
+        _canvas.StepAside(keepClip: true);
+        _painter.PaintFlat(roots, view, _window.Width, _window.Height);
     }
 
     internal void DrawTarget(RenderTarget target, Vector2 position, Vector2 size, Color tint) =>

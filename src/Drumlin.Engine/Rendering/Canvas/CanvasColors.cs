@@ -9,8 +9,4 @@ public static class CanvasColors
         byte grey = (byte)Math.Clamp(MathF.Round((0.299f * c.R) + (0.587f * c.G) + (0.114f * c.B)), 0, 255);
         return new Color(grey, grey, grey, c.A);
     }
-
-    /// <summary><paramref name="c"/> with its alpha multiplied by <paramref name="opacity"/> (0..1).</summary>
-    public static Color WithOpacity(Color c, float opacity) =>
-        c with { A = (byte)MathF.Round(c.A * Math.Clamp(float.IsNaN(opacity) ? 0 : opacity, 0, 1)) };
 }

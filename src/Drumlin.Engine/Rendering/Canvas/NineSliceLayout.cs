@@ -12,8 +12,9 @@ public static class NineSliceLayout
 {
     /// <summary>The patches (at most nine, none of zero size) that draw a <paramref name="textureSize"/> image into
     /// <paramref name="destination"/>.</summary>
-    /// <remarks>Borders wider than the texture are cut to fit it; when the destination is smaller than its two
-    /// borders together, both shrink in proportion so the corners meet without overlapping.</remarks>
+    /// <remarks>Borders that leave no middle of the texture to stretch are dropped on that axis (it stretches
+    /// whole); when the destination is smaller than its two borders together, both shrink in proportion so the
+    /// corners meet without overlapping.</remarks>
     public static List<ImagePatch> Patches(CanvasRect destination, Vector2 textureSize, NineSlice? slices, float borderScale = 1)
     {
         var patches = new List<ImagePatch>(9);
@@ -46,9 +47,9 @@ public static class NineSliceLayout
 
     private static (float Near, float Far) Borders(float near, float far, float size)
     {
-        near = Math.Clamp(float.IsFinite(near) ? near : 0, 0, size);
-        far = Math.Clamp(float.IsFinite(far) ? far : 0, 0, size - near);
-        return (near, far);
+        near = float.IsFinite(near) ? MathF.Max(0, near) : 0;
+        far = float.IsFinite(far) ? MathF.Max(0, far) : 0;
+        return near + far < size ? (near, far) : (0, 0);
     }
 
     private static float[] Edges(float start, float length, float near, float far)

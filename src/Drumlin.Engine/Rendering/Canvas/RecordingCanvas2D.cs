@@ -56,32 +56,32 @@ public sealed class RecordingCanvas2D : ICanvas2D
         _clips.Pop();
     }
 
-    public void DrawShape(CanvasRect rect, in Matrix3x2 transform, in ShapeStyle style) =>
-        Add(new ShapeCall(rect, style, transform, Clip));
+    public void DrawShape(CanvasRect rect, in Matrix3x2 transform, in ShapeStyle style)
+    {
+        StartFrameIfNew();
+        _calls.Add(new ShapeCall(rect, style, transform, Clip));
+    }
 
     public void DrawImage(Texture texture, CanvasRect rect, in Matrix3x2 transform, in ImageStyle style)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        Add(new ImageCall(texture, rect, style, transform, Clip));
+        StartFrameIfNew();
+        _calls.Add(new ImageCall(texture, rect, style, transform, Clip));
     }
 
     public void DrawText(string text, Vector2 position, in Matrix3x2 transform, in TextStyle style)
     {
         ArgumentNullException.ThrowIfNull(text);
+        StartFrameIfNew();
         float width = Fonts.MeasureWidth(text, style.Size, style.Bold);
-        Add(new TextCall(text, position, style, width, transform, Clip));
+        _calls.Add(new TextCall(text, position, style, width, transform, Clip));
     }
 
     public void DrawRenderTarget(RenderTarget target, CanvasRect rect, in Matrix3x2 transform, Color tint)
     {
         ArgumentNullException.ThrowIfNull(target);
-        Add(new RenderTargetCall(target, rect, tint, transform, Clip));
-    }
-
-    private void Add(CanvasCall call)
-    {
         StartFrameIfNew();
-        _calls.Add(call);
+        _calls.Add(new RenderTargetCall(target, rect, tint, transform, Clip));
     }
 
     private void StartFrameIfNew()

@@ -53,9 +53,6 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
 
     public CanvasRect? Clip => _clips.Current;
 
-    /// <summary>Glyph atlas pages in use.</summary>
-    public int GlyphPages => _atlas.PageCount;
-
     /// <summary>A frame starts: no clips, a new turn for the glyph atlas.</summary>
     public void BeginFrame()
     {
@@ -74,19 +71,23 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
             _unbalancedReported = true;
         }
         _clips.Clear();
-        StepAside();
+        StepAside(keepClip: false);
         _inFrame = false;
     }
 
-    /// <summary>Before drawing into a render target: the 2D state must not leak into it.</summary>
-    public void StepAside()
+    /// <summary>Before 3D is drawn in the middle of the UI: draws what is queued and puts the 2D state away;
+    /// with <paramref name="keepClip"/> the open clip's scissor stays on (3D drawn over the UI, inside its
+    /// clip), otherwise it goes too (drawing into a render target). The next 2D draw sets it all up again.</summary>
+    public void StepAside(bool keepClip)
     {
         if (!_prepared)
             return;
         Rlgl.DrawRenderBatchActive();
-        if (_scissor)
+        if (_scissor && !keepClip)
+        {
             Raylib.EndScissorMode();
-        _scissor = false;
+            _scissor = false;
+        }
         Use(Pass.Plain);
         Rlgl.EnableBackfaceCulling();
         _prepared = false;

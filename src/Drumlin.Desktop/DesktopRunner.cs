@@ -80,10 +80,12 @@ public static class DesktopRunner
         using (AudioDevice audio = RaylibAudioDevice.Open())
         {
             AudioSystem.Use(audio);
-            FrameLoop.Renderer = renderer;
+            // The host's vibration shakes the whole drawn frame: the 3D view and everything on the canvas.
+            FrameLoop.Renderer = host.ShakeFrames(renderer);
+            Canvas2D.Current = host.ShakeCanvas(renderer.Canvas);
             Input.Source = host.FilterInput(new WindowInput());
-            // The UI draws on the window's canvas and lays its text out with the canvas's own fonts.
-            var painter = new CanvasPainter(renderer.Canvas);
+            // The UI draws on the (shakeable) canvas and lays its text out with the canvas's own fonts.
+            var painter = new CanvasPainter(Canvas2D.Current);
             UiToolkitHost.UseBackEnd(painter, painter);
             try
             {
@@ -99,6 +101,7 @@ public static class DesktopRunner
                 FrameLoop.Reset();
                 UiToolkitHost.UseBackEnd(null, null);
                 FrameLoop.Renderer = new NullFrameRenderer();
+                Canvas2D.UseRecording();
                 AudioSystem.Reset();
             }
         }

@@ -21,7 +21,7 @@ internal sealed class AdService(HostAnswers answers, bool noFill)
     public const float VIDEO_SECONDS = 5f;
 
     private readonly List<(string AdName, float SecondsLeft)> _readiness = [];
-    private readonly Dictionary<string, PixelRect> _nativeAreas = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, CanvasRect> _nativeAreas = new(StringComparer.Ordinal);
 
     /// <summary>The rewarded video showing now, or null.</summary>
     public string? Video { get; private set; }
@@ -39,7 +39,7 @@ internal sealed class AdService(HostAnswers answers, bool noFill)
     public string? Banner { get; private set; }
 
     /// <summary>The native areas showing now, by name, at window pixels.</summary>
-    public IReadOnlyDictionary<string, PixelRect> NativeAreas => _nativeAreas;
+    public IReadOnlyDictionary<string, CanvasRect> NativeAreas => _nativeAreas;
 
     /// <summary>True while a full-window advertisement hides the game.</summary>
     public bool CoversGame => Video is not null || Interstitial is not null;
@@ -91,7 +91,7 @@ internal sealed class AdService(HostAnswers answers, bool noFill)
             Log.Warn($"desktop host: native area \"{adName}\" of {width} x {height} pixels not shown");
             return;
         }
-        _nativeAreas[adName] = new PixelRect(x, y, width, height);
+        _nativeAreas[adName] = new CanvasRect(x, y, width, height);
     }
 
     /// <summary>The player closed the video before its end: it fails.</summary>

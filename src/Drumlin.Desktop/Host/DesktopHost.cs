@@ -41,9 +41,6 @@ public sealed class DesktopHost : IHostActivity
 
     internal ScreenShake Shake { get; } = new();
 
-    /// <summary>Where the placeholders are drawn; null draws nothing (headless).</summary>
-    internal IOverlaySurface? Surface { get; set; }
-
     /// <summary>Registers the host for the bridge and hooks it to the frame loop and the device's vibration.</summary>
     public void Install()
     {
@@ -73,6 +70,12 @@ public sealed class DesktopHost : IHostActivity
 
     /// <summary>The input the game should see: <paramref name="inner"/> without what the placeholders take.</summary>
     public IInputSource FilterInput(IInputSource inner) => new OverlayInput(inner, Ads);
+
+    /// <summary><paramref name="inner"/>, whose drawings move with the vibration's shake.</summary>
+    public ICanvas2D ShakeCanvas(ICanvas2D inner) => new ShakenCanvas(inner, Shake);
+
+    /// <summary><paramref name="inner"/>, whose 3D view turns with the vibration's shake.</summary>
+    public IFrameRenderer ShakeFrames(IFrameRenderer inner) => new ShakenFrames(inner, Shake);
 
     public object? Call(string methodName, params object[] args)
     {
@@ -138,11 +141,7 @@ public sealed class DesktopHost : IHostActivity
         _answers.DeliverAll();
     }
 
-    private void OnDraw()
-    {
-        if (Surface is not null)
-            OverlayPainter.Paint(Ads, OverlayLayout.Current, Surface);
-    }
+    private void OnDraw() => OverlayPainter.Paint(Ads, OverlayLayout.Current, Canvas2D.Current);
 
     private static string Text(string methodName, object[] args, int index)
     {

@@ -20,38 +20,38 @@ internal readonly record struct OverlayLayout(float WindowWidth, float WindowHei
     /// <summary>Window pixels per pixel of the 540 × 960 base window.</summary>
     public float Scale => MathF.Max(0.25f, MathF.Min(WindowWidth / _baseWidth, WindowHeight / _baseHeight));
 
-    public PixelRect Window => new(0, 0, WindowWidth, WindowHeight);
+    public CanvasRect Window => new(0, 0, WindowWidth, WindowHeight);
 
     /// <summary>The close button of a full-window advertisement, in the top-right corner.</summary>
-    public PixelRect CloseButton
+    public CanvasRect CloseButton
     {
         get
         {
             float side = _closeSide * Scale;
             float margin = _margin * Scale;
-            return new PixelRect(WindowWidth - margin - side, margin, side, side);
+            return new CanvasRect(WindowWidth - margin - side, margin, side, side);
         }
     }
 
     /// <summary>The banner strip along the bottom edge.</summary>
-    public PixelRect Banner
+    public CanvasRect Banner
     {
         get
         {
             float height = _bannerHeight * Scale;
-            return new PixelRect(0, WindowHeight - height, WindowWidth, height);
+            return new CanvasRect(0, WindowHeight - height, WindowWidth, height);
         }
     }
 
     /// <summary>The banner's close button, at the strip's right end.</summary>
-    public PixelRect BannerCloseButton
+    public CanvasRect BannerCloseButton
     {
         get
         {
-            PixelRect banner = Banner;
+            CanvasRect banner = Banner;
             float side = _bannerCloseSide * Scale;
             float gap = (banner.Height - side) / 2;
-            return new PixelRect(banner.Right - gap - side, banner.Y + gap, side, side);
+            return new CanvasRect(banner.Right - gap - side, banner.Y + gap, side, side);
         }
     }
 

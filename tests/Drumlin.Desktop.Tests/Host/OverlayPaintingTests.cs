@@ -7,17 +7,26 @@ namespace Drumlin.Desktop.Tests.Host;
 /// <summary>What the host draws over the frame for each advertisement that shows.</summary>
 public sealed class OverlayPaintingTests : HostFixture
 {
-    private readonly RecordingSurface _surface = new();
+    private readonly RecordingCanvas2D _canvas = new(size: new Vector2(540, 960));
 
-    public OverlayPaintingTests() => HostUnderTest.Surface = _surface;
+    public OverlayPaintingTests() => Canvas2D.Current = _canvas;
+
+    public override void Dispose()
+    {
+        Canvas2D.UseRecording();
+        base.Dispose();
+    }
+
+    private List<CanvasRect> Rects => _canvas.Of<ShapeCall>().Select(c => c.Rect).ToList();
+
+    private List<string> Texts => _canvas.Of<TextCall>().Select(c => c.Text).ToList();
 
     [Fact]
     public void Nothing_is_drawn_while_no_advertisement_shows()
     {
         Frames(2);
 
-        Assert.Empty(_surface.Rects);
-        Assert.Empty(_surface.Texts);
+        Assert.Empty(_canvas.Calls);
     }
 
     [Fact]
@@ -25,17 +34,25 @@ public sealed class OverlayPaintingTests : HostFixture
     {
         ADManager.Instance.OpenAd(AdNames.VIDEO_SIGN_DOUBLE);
         Frames(1);
-        Assert.Equal(Layout.Window, _surface.Rects[0]);
-        Assert.Contains(Layout.CloseButton, _surface.Rects);
-        Assert.Contains("5", _surface.Texts);
-        Assert.Contains("X", _surface.Texts);
-        Assert.Contains("\"sign_mfzs\"", _surface.Texts);
+        Assert.Equal(Layout.Window, Rects[0]);
+        Assert.Contains(Layout.CloseButton, Rects);
+        Assert.Contains("5", Texts);
+        Assert.Contains("X", Texts);
+        Assert.Contains("\"sign_mfzs\"", Texts);
 
         Seconds(2.5f);
-        _surface.Clear();
+        Assert.Contains("3", Texts);
+        Assert.DoesNotContain("5", Texts);
+    }
+
+    [Fact]
+    public void Lines_of_text_are_centred_where_the_layout_puts_them()
+    {
+        ADManager.Instance.OpenAd(AdNames.VIDEO_SIGN_DOUBLE);
         Frames(1);
-        Assert.Contains("3", _surface.Texts);
-        Assert.DoesNotContain("5", _surface.Texts);
+
+        TextCall title = Assert.Single(_canvas.Of<TextCall>(), c => c.Text == "Rewarded video");
+        Assert.Equal(270f, title.Position.X + (title.Width / 2), 0.01f);
     }
 
     [Fact]
@@ -47,13 +64,14 @@ public sealed class OverlayPaintingTests : HostFixture
         ADManager.Instance.OpenAd(AdNames.VIDEO_SPEED);
         Frames(1);
 
-        int native = _surface.Rects.IndexOf(new PixelRect(30, 40, 200, 100));
-        int banner = _surface.Rects.IndexOf(Layout.Banner);
-        int[] windows = _surface.Rects.Select((r, i) => (r, i)).Where(p => p.r == Layout.Window).Select(p => p.i).ToArray();
+        List<CanvasRect> rects = Rects;
+        int native = rects.IndexOf(new CanvasRect(30, 40, 200, 100));
+        int banner = rects.IndexOf(Layout.Banner);
+        int[] windows = rects.Select((r, i) => (r, i)).Where(p => p.r == Layout.Window).Select(p => p.i).ToArray();
         Assert.True(native >= 0 && native < banner, "the native area lies under the banner");
         Assert.Equal(2, windows.Length);
         Assert.True(banner < windows[0], "the banner lies under the interstitial");
-        Assert.True(_surface.Texts.IndexOf("Advertisement") < _surface.Texts.IndexOf("Rewarded video"));
+        Assert.True(Texts.IndexOf("Advertisement") < Texts.IndexOf("Rewarded video"));
     }
 
     [Fact]
@@ -63,25 +81,24 @@ public sealed class OverlayPaintingTests : HostFixture
         ADManager.Instance.OpenAd(AdNames.BANNER_BANNER);
         Frames(1);
 
-        PixelRect banner = Assert.Single(_surface.Rects, r => r.Width == 1080);
+        CanvasRect banner = Assert.Single(Rects, r => r.Width == 1080);
         Assert.Equal(1920, banner.Bottom);
         Assert.Equal(168, banner.Height);
     }
 
-    private sealed class RecordingSurface : IOverlaySurface
+    [Fact]
+    public void While_the_frame_shakes_every_drawing_moves_by_the_shake()
     {
-        public List<PixelRect> Rects { get; } = [];
+        ICanvas2D shaken = HostUnderTest.ShakeCanvas(_canvas);
+        Canvas2D.Current = shaken;
+        ADManager.Instance.OpenAd(AdNames.PLAQUE_PAUSE_GAME);
+        Frames(1);
+        Assert.All(_canvas.Calls, c => Assert.Equal(Matrix3x2.Identity, c.Transform));
 
-        public List<string> Texts { get; } = [];
-
-        public void FillRect(PixelRect rect, Color color, float cornerRadius = 0) => Rects.Add(rect);
-
-        public void DrawText(string text, Vector2 center, float size, Color color) => Texts.Add(text);
-
-        public void Clear()
-        {
-            Rects.Clear();
-            Texts.Clear();
-        }
+        ADManager.Instance.ShockPhone();
+        Frames(2);
+        Vector2 offset = HostUnderTest.Shake.Offset(1f);
+        Assert.NotEqual(Vector2.Zero, offset);
+        Assert.All(_canvas.Calls, c => Assert.Equal(offset, c.Transform.Translation));
     }
 }

@@ -51,7 +51,7 @@ public sealed class PlacementTests : HostFixture
     {
         var banner = new AD_Banner(AdNames.BANNER_BANNER, showAdImmediate: true);
         ADManager.Instance.OpenAdYuanSheng(AdNames.YUANS_BATTLE_RESULT, 300, 200, 40, 600);
-        Assert.Equal(new PixelRect(40, 600, 300, 200), HostUnderTest.Ads.NativeAreas[AdNames.YUANS_BATTLE_RESULT]);
+        Assert.Equal(new CanvasRect(40, 600, 300, 200), HostUnderTest.Ads.NativeAreas[AdNames.YUANS_BATTLE_RESULT]);
 
         banner.CloseAD();
         ADManager.Instance.CloseAd(AdNames.YUANS_BATTLE_RESULT);
@@ -67,7 +67,7 @@ public sealed class PlacementTests : HostFixture
 
         ADManager.Instance.NativeADAdapter(AdNames.YUANS_BATTLE_RESULT, 600, 400, 20, 700, 640, 1136);
 
-        Assert.Equal(new PixelRect(33, 1183, 1012, 676), HostUnderTest.Ads.NativeAreas[AdNames.YUANS_BATTLE_RESULT]);
+        Assert.Equal(new CanvasRect(33, 1183, 1012, 676), HostUnderTest.Ads.NativeAreas[AdNames.YUANS_BATTLE_RESULT]);
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public static class GameSeams
     public static Action LoadUiStrings { get; set; } = DrumlinUI.SetCurrentLanguage;
 
     /// <summary>Builds the main screen (<c>MainUI</c>), replacing the previous one.</summary>
-    public static Action ShowMainScreen { get; set; } = LogMainScreen;
+    public static Action ShowMainScreen { get; set; } = OpenMainScreen;
 
     /// <summary>Builds the battle screen (<c>BattleUI</c>), replacing the previous one.</summary>
     public static Action ShowBattleScreen { get; set; } = LogBattleScreen;
@@ -68,7 +68,7 @@ public static class GameSeams
         SetWindowOpenedEvent = SetWindowOpenedEventName;
         ConfigureUi = GameUiSettings.Apply;
         LoadUiStrings = DrumlinUI.SetCurrentLanguage;
-        ShowMainScreen = LogMainScreen;
+        ShowMainScreen = OpenMainScreen;
         ShowBattleScreen = LogBattleScreen;
     }
 
@@ -78,7 +78,7 @@ public static class GameSeams
 
     private static void SetWindowOpenedEventName(string eventName) => BaseWindow.eventNameOnOpen = eventName;
 
-    private static void LogMainScreen() => Log.Info("main screen: not built yet");
+    private static void OpenMainScreen() => _ = new MainUI();
 
     private static void LogBattleScreen() => Log.Info("battle screen: not built yet");
 }

@@ -26,6 +26,8 @@ internal sealed class MainTopScreen : BaseSprite
     /// <summary>Boots the game and puts the screen up over whatever the start-up built.</summary>
     public static (GameHarness Game, MainTopScreen Screen) Boot(Action<PlayerData>? player = null)
     {
+        // This screen stands in for the game's own main screen, which stays unbuilt.
+        GameSeams.ShowMainScreen = static () => { };
         GameHarness game = GameHarness.Boot();
         player?.Invoke(game.Player);
         var screen = new MainTopScreen();

@@ -14,9 +14,6 @@ public static class MainScreenWindows
     /// <summary>Opens the new-tank window (<c>NewTankWin()</c>).</summary>
     public static Action OpenNewTankWin { get; set; } = LogNewTank;
 
-    /// <summary>Opens the level-up window (<c>LevelUpWin()</c>).</summary>
-    public static Action OpenLevelUpWin { get; set; } = LogLevelUp;
-
     /// <summary>Opens the settings window (<c>SettingWin()</c>).</summary>
     public static Action OpenSettingWin { get; set; } = LogSettings;
 
@@ -28,7 +25,6 @@ public static class MainScreenWindows
     {
         OpenSellTankWin = KeepTank;
         OpenNewTankWin = LogNewTank;
-        OpenLevelUpWin = LogLevelUp;
         OpenSettingWin = LogSettings;
         ShowTip = LogTip;
     }
@@ -40,8 +36,6 @@ public static class MainScreenWindows
     }
 
     private static void LogNewTank() => Log.Info("new tank window: not built yet");
-
-    private static void LogLevelUp() => Log.Info("level-up window: not built yet");
 
     private static void LogSettings() => Log.Info("settings window: not built yet");
 

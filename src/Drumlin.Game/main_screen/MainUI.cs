@@ -25,7 +25,7 @@ public sealed class MainUI : BaseSprite
     public MainUI_Guide? guide;
 
     /// <summary>The feature buttons at the top right.</summary>
-    public BaseComponent? btns;
+    public MainUI_BtnsRightTop? btns;
 
     public MainUI()
     {
@@ -41,7 +41,7 @@ public sealed class MainUI : BaseSprite
     public MainUI_Place? place { get; private set; }
 
     /// <summary>The showcase of the tank in use.</summary>
-    public BaseComponent? tankShow { get; private set; }
+    public MainUI_TankInShow? tankShow { get; private set; }
 
     /// <summary>The sell area.</summary>
     public MainUI_TankSell? sell { get; private set; }
@@ -69,13 +69,13 @@ public sealed class MainUI : BaseSprite
     {
         SceneManager.ActiveScene.Physics.Gravity = new Vector3(0f, -9.8f, 0f);
 
-        btns = Adopt(MainScreenParts.BtnsRightTop(GetChild("btnsRightTop")));
-        tankShow = Adopt(MainScreenParts.TankInShow(GetChild("show")));
+        btns = AddComp(new MainUI_BtnsRightTop(GetChild("btnsRightTop")));
+        tankShow = AddComp(new MainUI_TankInShow(GetChild("show")));
         sell = AddComp(new MainUI_TankSell(GetChild("sell")));
         place = AddComp(new MainUI_Place(GetChild("place"), sell));
-        Adopt(MainScreenParts.PlayerInfos(view));
-        Adopt(MainScreenParts.BtnBuffZengYi(GetChild("btnSpeed")));
-        Adopt(MainScreenParts.BtnBuyTank(GetChild("buyTank")));
+        AddComp(new PlayerInfos(view));
+        AddComp(new MainUI_BtnBuffZengYi(GetChild("btnSpeed")));
+        AddComp(new MainUI_BtnBuyTank(GetChild("buyTank")));
 
         GetChild("btnHome")?.OnClick.Add(onClickHome);
         GetChild("btnSet")?.OnClick.Add(() => MainScreenWindows.OpenSettingWin());
@@ -90,7 +90,7 @@ public sealed class MainUI : BaseSprite
         GetChild("btnShop")?.OnClick.Add(() => { });
 
         guide = AddComp(new MainUI_Guide(this));
-        Adopt(MainScreenParts.AirDrop(GetChild("uav")));
+        AddComp(new MainUI_AirDrop(GetChild("uav")));
 
         AddEventListener(GameEvents.PLAYER_UNLOCK_TANK, onUnloadTank);
         AddEventListener(GameEvents.PLAYER_LEVEL_UP, onLevelUp);
@@ -131,8 +131,8 @@ public sealed class MainUI : BaseSprite
     /// <summary>A level-up: its window, then the feature buttons of the new level.</summary>
     public void onLevelUp(object? data)
     {
-        MainScreenWindows.OpenLevelUpWin();
-        MainScreenParts.ShowButtonsOnLevelUp(btns);
+        _ = new LevelUpWin();
+        btns?.showButtonsOnLevelUp();
     }
 
     /// <summary>Back in front: settle the absence shortly.</summary>
@@ -174,6 +174,4 @@ public sealed class MainUI : BaseSprite
         // Out-of-range values (a clock far in the future) pay the most a whole number holds, never wrap.
         return gold >= ulong.MaxValue ? ulong.MaxValue : (ulong)Math.Max(0, gold);
     }
-
-    private BaseComponent? Adopt(BaseComponent? part) => part is null ? null : AddComp(part);
 }

@@ -143,11 +143,9 @@ public sealed class CounterAndShowcaseTests
     [Fact]
     public void The_speed_button_shows_the_rate_and_the_buffs_remaining_time_and_opens_the_offer()
     {
-        int offers = 0;
         (GameHarness game, MainTopScreen screen) = MainTopScreen.Boot();
         using (game)
         {
-            MainTopLinks.OpenSpeedWin = () => offers++;
             var bar = (UiProgressBar)game.Find("Sprite/MainUI/btnSpeed/progress")!;
             Assert.Equal("x2", ((UiText)game.Find("Sprite/MainUI/btnSpeed/title")!).Text);
             Assert.False(bar.Visible);
@@ -158,7 +156,7 @@ public sealed class CounterAndShowcaseTests
             Assert.InRange(bar.Value, 0.48, 0.51);
 
             game.Click("Sprite/MainUI/btnSpeed");
-            Assert.Equal(1, offers);
+            Assert.NotNull(game.Find("Window/SpeedWinUI"));
             GC.KeepAlive(screen);
         }
     }

@@ -53,16 +53,14 @@ public sealed class FeatureButtonsTests
     [Fact]
     public void The_sign_in_button_clicks_through_to_the_sign_in_window_and_shakes_until_signed_in()
     {
-        int opened = 0;
         (GameHarness game, MainTopScreen screen) = MainTopScreen.Boot();
         using (game)
         {
-            MainTopLinks.OpenSignWin = () => opened++;
             var shake = screen.Btns.comp!.GetTransition("shakeSign")!;
             Assert.True(shake.IsPlaying);
 
             game.Click(Column + "btnSign");
-            Assert.Equal(1, opened);
+            Assert.NotNull(game.Find("Window/SignWinUI"));
 
             PlayerSignIn.inst.signedToday = true;
             game.Seconds(2);

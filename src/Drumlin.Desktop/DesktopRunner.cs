@@ -28,8 +28,8 @@ public static class DesktopRunner
         UserDataFolder.Override(options.DataDir);
 
         RendererDemo.Register();
-        CanvasDemo.Register();
         ContentScenes.Register();
+        CanvasDemo.Register();
         AdDemo.Register();
         OfferWindowScenes.Register();
         GalleryScene.Register();
@@ -85,8 +85,8 @@ public static class DesktopRunner
             FrameLoop.Renderer = host.ShakeFrames(renderer);
             Canvas2D.Current = host.ShakeCanvas(renderer.Canvas);
             Input.Source = host.FilterInput(new WindowInput());
-            // The UI draws on the window's canvas and lays its text out with the canvas's own fonts.
-            var painter = new CanvasPainter(renderer.Canvas);
+            // The UI draws on the (shakeable) canvas and lays its text out with the canvas's own fonts.
+            var painter = new CanvasPainter(Canvas2D.Current);
             UiToolkitHost.UseBackEnd(painter, painter);
             try
             {

@@ -24,6 +24,7 @@ public sealed class ClipStack
         CanvasRect bounds = rect.Transform(transform);
         if (float.IsNaN(bounds.X) || float.IsNaN(bounds.Y) || float.IsNaN(bounds.Width) || float.IsNaN(bounds.Height))
             bounds = default;
+        // Intersecting with itself turns a rectangle of negative size into an empty one.
         CanvasRect clip = _open.Count == 0 ? bounds.Intersect(bounds) : _open[^1].Intersect(bounds);
         _open.Add(clip);
         return clip;

@@ -12,7 +12,7 @@ public class DistanceFieldTests
             for (int x = 0; x < size; x++)
                 coverage[(y * size) + x] = x < 10 ? (byte)255 : x == 10 ? (byte)128 : (byte)0;
 
-        byte[] field = DistanceField.FromCoverage(coverage, size, size, padding: 0, spread);
+        byte[] field = new DistanceField().FromCoverage(coverage, size, size, padding: 0, spread);
 
         const int row = 10 * size;
         for (int x = 6; x <= 14; x++)
@@ -28,7 +28,7 @@ public class DistanceFieldTests
         const int size = 6, padding = 5;
         byte[] coverage = Enumerable.Repeat((byte)255, size * size).ToArray();
 
-        byte[] field = DistanceField.FromCoverage(coverage, size, size, padding, spread: 3);
+        byte[] field = new DistanceField().FromCoverage(coverage, size, size, padding, spread: 3);
 
         int width = size + (2 * padding);
         Assert.Equal(width * width, field.Length);
@@ -41,7 +41,7 @@ public class DistanceFieldTests
     [Fact]
     public void An_empty_picture_is_outside_everywhere()
     {
-        byte[] field = DistanceField.FromCoverage(new byte[16], 4, 4, 2, 2);
+        byte[] field = new DistanceField().FromCoverage(new byte[16], 4, 4, 2, 2);
 
         Assert.All(field, value => Assert.Equal(0, value));
     }

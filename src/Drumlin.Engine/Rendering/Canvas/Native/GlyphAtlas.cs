@@ -9,6 +9,10 @@ internal sealed record AtlasGlyph(int Page, Vector2 UvTopLeft, Vector2 UvBottomR
 
 /// <summary>Distance-field glyph pictures of the glyph set on single-channel GPU pages.</summary>
 /// <remarks>
+/// Distance fields rather than pictures at each pixel size: one set of glyphs serves every font size and
+/// window scale (no atlas per size bucket, which with Chinese would multiply thousands of glyphs), stays
+/// sharp when the window is resized or text is scaled by a tween, and gives the outline and the thickened
+/// bold for free in the shader. Small sizes lose a little hinting crispness, which reads fine at our sizes.
 /// Glyphs join the atlas as the glyph set grows: once per frame at most, every glyph not yet on it is drawn,
 /// turned into a distance field, packed into free room on a page and the changed rows uploaded. Glyphs
 /// already placed never move, so one frame's queued letters stay valid. Glyphs that join the set after this
@@ -24,15 +28,13 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private readonly CanvasFonts _fonts;
     private readonly List<Page> _pages = [];
+    private readonly DistanceField _distanceField = new();
     private readonly Dictionary<(FontFace Face, int CodePoint), AtlasGlyph?> _glyphs = [];
     private int _taken;
     private int _bakedFrame = -1;
     private bool _fullReported;
 
     public GlyphAtlas(CanvasFonts fonts) => _fonts = fonts;
-
-    /// <summary>How many pages hold glyphs.</summary>
-    public int PageCount => _pages.Count;
 
     /// <summary>Places the glyphs that joined the glyph set since the last time, unless that was already done in <paramref name="frame"/>.</summary>
     public void AddNewGlyphs(int frame)
@@ -83,7 +85,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         (int Page, int X, int Y)? spot = FindRoom(width, height);
         if (spot is not { } at)
             return null;
-        byte[] field = DistanceField.FromCoverage(bitmap.Coverage, bitmap.Width, bitmap.Height, padding, spread);
+        byte[] field = _distanceField.FromCoverage(bitmap.Coverage, bitmap.Width, bitmap.Height, padding, spread);
         _pages[at.Page].Write(field, at.X, at.Y, width, height);
         return new AtlasGlyph(at.Page, new Vector2(at.X, at.Y) / _pageSize, new Vector2(at.X + width, at.Y + height) / _pageSize,
             (bitmap.Left - padding) / perEm, (bitmap.Top - padding) / perEm, width / perEm, height / perEm);

@@ -53,9 +53,6 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
 
     public CanvasRect? Clip => _clips.Current;
 
-    /// <summary>Glyph atlas pages in use.</summary>
-    public int GlyphPages => _atlas.PageCount;
-
     /// <summary>A frame starts: no clips, a new turn for the glyph atlas.</summary>
     public void BeginFrame()
     {

@@ -100,9 +100,6 @@ public sealed class CanvasFonts
         return pen;
     }
 
-    /// <summary>Forgets the system fonts, so the next use looks for them again (tests).</summary>
-    internal static void ResetSystem() => _system = null;
-
     private void ForEachGlyph(ReadOnlySpan<char> text, bool bold, List<PlacedGlyph>? placed, ref float pen)
     {
         while (!text.IsEmpty)

@@ -4,19 +4,28 @@ namespace Drumlin.Engine;
 /// from the outline, so the shader can draw the letter sharp at any scale, thicker or outlined.</summary>
 /// <remarks>Exact Euclidean distances (two passes of the lower-envelope transform), seeded from the
 /// anti-aliased coverage so that the outline's sub-pixel position survives. Encoded in a byte: 128 on the
-/// outline, higher inside, and <c>spread</c> pixels away from it reach 0 or 255.</remarks>
-internal static class DistanceField
+/// outline, higher inside, and <c>spread</c> pixels away from it reach 0 or 255. One generator keeps its
+/// working buffers between glyphs, so baking hundreds of glyphs does not churn the collector.</remarks>
+internal sealed class DistanceField
 {
     private const double _far = 1e20;
 
+    private double[] _outside = [];
+    private double[] _inside = [];
+    private double[] _f = [];
+    private double[] _d = [];
+    private int[] _v = [];
+    private double[] _z = [];
+
     /// <summary>The field of a <paramref name="width"/> × <paramref name="height"/> coverage picture (255 = inside),
     /// grown by <paramref name="padding"/> pixels on every side; <paramref name="spread"/> is in pixels.</summary>
-    public static byte[] FromCoverage(ReadOnlySpan<byte> coverage, int width, int height, int padding, float spread)
+    public byte[] FromCoverage(ReadOnlySpan<byte> coverage, int width, int height, int padding, float spread)
     {
         int w = width + (2 * padding);
         int h = height + (2 * padding);
-        var outside = new double[w * h];
-        var inside = new double[w * h];
+        Reserve(w, h);
+        double[] outside = _outside;
+        double[] inside = _inside;
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)
@@ -55,18 +64,34 @@ internal static class DistanceField
         return field;
     }
 
-    /// <summary>Squared distance to the nearest zero cell, in place: columns, then rows.</summary>
-    private static void Transform(double[] grid, int width, int height)
+    private void Reserve(int width, int height)
     {
+        if (_outside.Length < width * height)
+        {
+            _outside = new double[width * height];
+            _inside = new double[width * height];
+        }
         int longest = Math.Max(width, height);
-        var f = new double[longest];
-        var d = new double[longest];
-        var v = new int[longest];
-        var z = new double[longest + 1];
+        if (_f.Length < longest)
+        {
+            _f = new double[longest];
+            _d = new double[longest];
+            _v = new int[longest];
+            _z = new double[longest + 1];
+        }
+    }
+
+    /// <summary>Squared distance to the nearest zero cell, in place: columns, then rows.</summary>
+    private void Transform(double[] grid, int width, int height)
+    {
+        double[] f = _f, d = _d, z = _z;
+        int[] v = _v;
         for (int x = 0; x < width; x++)
         {
             for (int y = 0; y < height; y++)
                 f[y] = grid[(y * width) + x];
+            if (Uniform(f, height))
+                continue;
             Envelope(f, d, v, z, height);
             for (int y = 0; y < height; y++)
                 grid[(y * width) + x] = d[y];
@@ -74,9 +99,25 @@ internal static class DistanceField
         for (int y = 0; y < height; y++)
         {
             Array.Copy(grid, y * width, f, 0, width);
+            if (Uniform(f, width))
+                continue;
             Envelope(f, d, v, z, width);
             Array.Copy(d, 0, grid, y * width, width);
         }
+    }
+
+    /// <summary>A line of all zeros or all far cells is its own transform (the glyph's padding is full of them).</summary>
+    private static bool Uniform(double[] f, int n)
+    {
+        double first = f[0];
+        if (first != 0 && first < _far)
+            return false;
+        for (int i = 1; i < n; i++)
+        {
+            if (f[i] != first)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>One dimension: d[q] = min over p of (q − p)² + f[p], from the lower envelope of the parabolas.</summary>

@@ -78,7 +78,7 @@ public sealed class MainUI : BaseSprite
         AddComp(new MainUI_BtnBuyTank(GetChild("buyTank")));
 
         GetChild("btnHome")?.OnClick.Add(onClickHome);
-        GetChild("btnSet")?.OnClick.Add(() => MainScreenWindows.OpenSettingWin());
+        GetChild("btnSet")?.OnClick.Add(() => _ = new SettingWin());
         btnStart = GetChild("btnStart") as UiButton;
         if (btnStart is not null)
         {
@@ -126,7 +126,7 @@ public sealed class MainUI : BaseSprite
     }
 
     /// <summary>A new tank level: the new-tank window.</summary>
-    public void onUnloadTank(object? data) => MainScreenWindows.OpenNewTankWin();
+    public void onUnloadTank(object? data) => _ = new NewTankWin();
 
     /// <summary>A level-up: its window, then the feature buttons of the new level.</summary>
     public void onLevelUp(object? data)

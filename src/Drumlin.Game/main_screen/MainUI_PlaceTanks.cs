@@ -206,7 +206,7 @@ public sealed class MainUI_PlaceTanks : BaseComponent
         dragged.DoMove(target, null, MainUI_PlanesTank.SlideSeconds);
         target.DoMove(dragged, () => PlayerData.me.MoveTank(dragged.planeId, target.planeId), MainUI_PlanesTank.SlideSeconds);
         if (moving.tankId >= DataConfig.TANK_ID_MAX)
-            MainScreenWindows.ShowTip(GameStrings.Get("mergeHighestLevelTank"), -1);
+            _ = new TipFloatWin(GameStrings.Get("mergeHighestLevelTank"), -1);
     }
 
     private void Sell(MainUI_PlanesTank dragged, PlayerTank moving)
@@ -216,7 +216,7 @@ public sealed class MainUI_PlaceTanks : BaseComponent
             SellAndShow(dragged.planeId);
             return;
         }
-        MainScreenWindows.OpenSellTankWin(dragged.planeId, confirmed =>
+        _ = new SellTankWin(dragged.planeId, confirmed =>
         {
             if (hasDispose)
                 return;

@@ -13,6 +13,7 @@ public sealed class MainScreenShellTests : IDisposable
         _game = GameHarness.Boot();
         _game.Frames(2);
         _game.Player.tanks.Clear();
+        _game.Player.unlockTankId = 5;
         _game.Player.SetTank(1, 5, TankState.Normal);
     }
 
@@ -20,7 +21,6 @@ public sealed class MainScreenShellTests : IDisposable
     {
         OfflineRewardWin.ResetStatics();
         _game.Dispose();
-        MainScreenWindows.UseDefaults();
     }
 
     [Fact]
@@ -91,6 +91,24 @@ public sealed class MainScreenShellTests : IDisposable
         Assert.True(expected > 0);
         Assert.Equal((ulong)expected, MainUI.OfflineGold(hours * 3600, 10));
         Assert.Equal(ulong.MaxValue, MainUI.OfflineGold(hours * 3600, 1e18));
+    }
+
+    [Fact]
+    public void The_quick_buy_button_of_the_screen_charges_its_listed_price_and_places_the_tank()
+    {
+        _game.Player.SetGold(1_000_000);
+        _game.Frames(1);
+        var button = (Drumlin.Toolkit.Objects.UiButton)_game.Find("Sprite/MainUI/buyTank")!;
+        int offered = BuyTank.GetQuickBuyTankId();
+        ulong price = BuyTank.GetGoldPrice(offered);
+        Assert.Equal(LargeNum.ToShortString(price), button.Title);
+
+        _game.Click("Sprite/MainUI/buyTank");
+
+        Assert.Equal(new LargeNum(1_000_000 - price), _game.Player.gold);
+        Assert.Equal(offered, _game.Player.GetTankByPlaneId(2)?.tankId);
+        Assert.Equal(offered.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            MainUI.inst!.place!.tanks.tanks[2].tankLevel?.Title);
     }
 
     [Fact]

@@ -7,21 +7,14 @@ namespace Drumlin.Game.Tests.MainScreen;
 /// <summary>The tank field of the booted game, worked by drags on the real main screen.</summary>
 public sealed class TankFieldFlowTests : IDisposable
 {
+    private const string SellWindow = "Window/SellTankWinUI";
+    private const string NewTankWindow = "Window/NewTankWinUI";
+    private const string TipPath = "Top/TipFloatWinUI/win/tip";
+
     private readonly GameHarness _game;
-    private readonly List<int> _sellQuestions = [];
-    private readonly List<string> _tips = [];
-    private bool _sellAnswer;
-    private int _newTankWindows;
 
     public TankFieldFlowTests()
     {
-        MainScreenWindows.OpenSellTankWin = (planeId, sell) =>
-        {
-            _sellQuestions.Add(planeId);
-            sell(_sellAnswer);
-        };
-        MainScreenWindows.ShowTip = (text, _) => _tips.Add(text);
-        MainScreenWindows.OpenNewTankWin = () => _newTankWindows++;
         _game = GameHarness.Boot();
         _game.Frames(2);
         _game.Player.planeCount = 6;
@@ -30,7 +23,6 @@ public sealed class TankFieldFlowTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        MainScreenWindows.UseDefaults();
         MainUI_Guide.guideNow = 0;
     }
 
@@ -47,6 +39,8 @@ public sealed class TankFieldFlowTests : IDisposable
     {
         Player.tanks.Clear();
         Player.hideTanks.Clear();
+        // Levels already known: placing them opens no new-tank window over the field.
+        Player.unlockTankId = Math.Max(1, levels.Max());
         for (int i = 0; i < levels.Length; i++)
         {
             if (levels[i] > 0)
@@ -68,7 +62,7 @@ public sealed class TankFieldFlowTests : IDisposable
 
         Assert.Null(LevelOn(1));
         Assert.Equal(2, LevelOn(2));
-        Assert.Equal(1, _newTankWindows);
+        Assert.NotNull(_game.Find(NewTankWindow));
         Assert.Equal("2", Field.tanks[2].tankLevel?.Title);
         Assert.False(Field.tanks[1].tankLevel?.Visible);
     }
@@ -86,7 +80,7 @@ public sealed class TankFieldFlowTests : IDisposable
         Assert.Equal(firstAfter == 0 ? null : firstAfter, LevelOn(1));
         Assert.Equal(secondAfter, LevelOn(2));
         Assert.Equal(Field.tanks[1].tankXY, Field.tanks[1].tank!.Position);
-        Assert.Empty(_tips);
+        Assert.Null(_game.Find(TipPath));
     }
 
     [Fact]
@@ -113,7 +107,7 @@ public sealed class TankFieldFlowTests : IDisposable
         _game.Drag(TankPath(1), SellPath);
 
         Assert.Null(LevelOn(1));
-        Assert.Empty(_sellQuestions);
+        Assert.Null(_game.Find(SellWindow));
         ulong price = DataConfig.GetTank(1)!.sell_gold;
         Assert.Equal(expected.Add(new LargeNum(price)), Player.gold);
         Assert.Equal("+" + price, MainUI.inst!.sell!.num!.Text);
@@ -127,12 +121,16 @@ public sealed class TankFieldFlowTests : IDisposable
     public void The_best_tank_on_the_field_is_sold_only_when_the_player_confirms(bool confirm)
     {
         Field_holds(2, 2, 1);
-        _sellAnswer = confirm;
 
         _game.Drag(TankPath(1), SellPath);
         _game.Seconds(0.5);
+        Assert.Equal(2, LevelOn(1));
+        Assert.NotNull(_game.Find(SellWindow));
 
-        Assert.Equal([1], _sellQuestions);
+        _game.Click(SellWindow + (confirm ? "/win/btnOK" : "/win/btnCancel"));
+        _game.Seconds(0.5);
+
+        Assert.Null(_game.Find(SellWindow));
         Assert.Equal(confirm ? null : 2, LevelOn(1));
         Assert.Equal(Field.tanks[1].tankXY, Field.tanks[1].tank!.Position);
     }
@@ -148,7 +146,7 @@ public sealed class TankFieldFlowTests : IDisposable
 
         Assert.Equal(top - 1, LevelOn(1));
         Assert.Equal(top, LevelOn(2));
-        Assert.Equal([GameStrings.Get("mergeHighestLevelTank")], _tips);
+        Assert.Equal(GameStrings.Get("mergeHighestLevelTank"), (_game.Find(TipPath) as Drumlin.Toolkit.Objects.UiText)?.Text);
     }
 
     [Theory]
@@ -166,7 +164,7 @@ public sealed class TankFieldFlowTests : IDisposable
         Assert.Equal(firstAfter, LevelOn(1));
         Assert.Equal(secondAfter, LevelOn(2));
         Assert.Null(LevelOn(3));
-        Assert.Empty(_sellQuestions);
+        Assert.Null(_game.Find(SellWindow));
     }
 
     [Fact]

@@ -16,6 +16,9 @@ public sealed class NewTankWin : BaseWindow
 
     public UiButton? btnOK;
 
+    /// <summary>The diamond counter on "gold_diam" of the whole view, or none.</summary>
+    public PlayerGoldDiam? goldDiam;
+
     public NewTankWin()
     {
         createUI(DrumlinUI.PackageName, "NewTankWinUI", onUIComlete);
@@ -34,6 +37,7 @@ public sealed class NewTankWin : BaseWindow
             CloseImmediate();
             return;
         }
+        goldDiam = AddComp(new PlayerGoldDiam(GetChild(mainView, "gold_diam"), showDiamond: true, showGold: false));
 
         diamondCount = tank.freeDiamond_newTank > 0 ? (uint)tank.freeDiamond_newTank : 0;
         if (GetChild("tank") is UiLoader icon)
@@ -55,12 +59,12 @@ public sealed class NewTankWin : BaseWindow
     {
         if (btnOK is not null)
             btnOK.Visible = false;
-        FlyDiamonds(GetChild("diam/icon") as UiLoader, onClose);
+        if (goldDiam is not null && GetChild("diam/icon") is UiLoader picture)
+            goldDiam.flyDiamond(picture, () => goldDiam.ShowEffectDiamond(onClose));
+        else
+            onClose();
         PlayerData.me.AddDiamond(diamondCount);
     }
-
-    // The counter flies copies of the picture to its diamond icon, then plays its diamond effect.
-    private static void FlyDiamonds(UiLoader? picture, Callback done) => done();
 
     private void onClose()
     {

@@ -18,6 +18,9 @@ public static class WindowScenes
         // Long enough to be caught by a screenshot.
         ["Tip"] = () => _ = new TipFloatWin(GameStrings.NeedMorePlane, 60f),
         ["Test"] = () => _ = new TestWin(),
+        ["RewardGold"] = () => _ = new CongratulationWin(CongratulationItemType.GOLD, 125_000),
+        ["RewardTanks"] = () => _ = new CongratulationWin(CongratulationItemType.TANK, 4),
+        ["RewardBuff"] = () => _ = new CongratulationWin(CongratulationItemType.ITEM_SHOUYI, 5),
     };
 
     /// <summary>The names of the scenes.</summary>

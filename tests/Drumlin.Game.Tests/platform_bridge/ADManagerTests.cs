@@ -171,8 +171,7 @@ public sealed class ADManagerTests : IDisposable
         _game.PressKey(Key.Escape);
 
         Assert.Equal(expected, _host.Calls.Select(c => c.Method));
-        if (hostHasExitDialog)
-            Assert.Equal(["exit_game"], _host.CallsOf(HostMethods.openAd)[0]);
+        Assert.Equal(["exit_game"], _host.CallsOf(HostMethods.openAd)[0]);
     }
 
     private static void SetSceneMute(bool muted)

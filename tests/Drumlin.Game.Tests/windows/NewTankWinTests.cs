@@ -38,6 +38,8 @@ public sealed class NewTankWinTests : WindowFlowTest
 
         Assert.Equal(before + diamonds, Diamonds);
         Assert.False(Child<UiButton>(Ui, "btnOK").Visible);
+        Assert.NotEmpty(window.goldDiam!.Flying);
+        Assert.False(window.goldDiam.coin!.Visible);
         Game.Seconds(2);
         Assert.Null(Window(Ui));
         Assert.Equal([GameEvents.GUIDE_DONE, GameEvents.GUIDE_NEXT], _guideEvents);

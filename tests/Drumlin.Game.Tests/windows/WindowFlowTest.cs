@@ -37,6 +37,7 @@ public abstract class WindowFlowTest : IDisposable
     public virtual void Dispose()
     {
         GameCtrl.isAdEnabled = true;
+        PurchaseWindows.UseDefaults();
         Game.Dispose();
         HostActivity.Register(null);
         RandomSource.SetSeed(0);

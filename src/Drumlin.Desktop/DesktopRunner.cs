@@ -28,8 +28,8 @@ public static class DesktopRunner
         UserDataFolder.Override(options.DataDir);
 
         RendererDemo.Register();
-        ContentScenes.Register();
         CanvasDemo.Register();
+        ContentScenes.Register();
         AdDemo.Register();
         OfferWindowScenes.Register();
         GalleryScene.Register();

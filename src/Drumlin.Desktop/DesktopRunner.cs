@@ -34,6 +34,7 @@ public static class DesktopRunner
         OfferWindowScenes.Register();
         GalleryScene.Register();
         WindowScenes.Register();
+        MainTopScenes.Register();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))
             return Refuse($"there is no scene named '{scene}'");

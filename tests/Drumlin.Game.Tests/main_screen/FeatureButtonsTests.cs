@@ -68,6 +68,32 @@ public sealed class FeatureButtonsTests
         }
     }
 
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void The_sign_in_window_opens_by_itself_once_per_run_after_the_selling_lesson_until_signed_in(
+        bool sellingLessonDone, bool signedToday, bool opens)
+    {
+        (GameHarness game, MainTopScreen screen) = MainTopScreen.Boot(_ =>
+        {
+            PlayerGuide.inst.guides[PlayerGuide.GUIDE_SELL_TANK] = sellingLessonDone;
+            PlayerSignIn.inst.signedToday = signedToday;
+        });
+        using (game)
+        {
+            Assert.Equal(opens, game.Find("Window/SignWinUI") is not null);
+            var windows = LayerManager.getInst().getLayer(LayerManager.Window)!;
+            while (windows.NumChildren > 0)
+                windows.GetChildAt(0).Dispose();
+
+            MainTopScreen.Rebuild();
+            game.Frames(1);
+            Assert.Null(game.Find("Window/SignWinUI"));
+            GC.KeepAlive(screen);
+        }
+    }
+
     private static string Shown(GameHarness game) =>
         string.Join(",", new[] { "btnSign", "btnLvCheng", "btnChoujiang", "btnTime" }
             .Where(n => game.Find(Column + n)!.IsShownInTree));

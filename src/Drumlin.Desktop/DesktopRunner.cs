@@ -1,5 +1,6 @@
 using Drumlin.Desktop.CommandLine;
 using Drumlin.Desktop.Demo;
+using Drumlin.Desktop.Hosting;
 using Drumlin.Engine;
 using Drumlin.Engine.Audio;
 using Drumlin.Engine.Backend;
@@ -29,25 +30,40 @@ public static class DesktopRunner
         RendererDemo.Register();
         CanvasDemo.Register();
         ContentScenes.Register();
+        AdDemo.Register();
+        OfferWindowScenes.Register();
         GalleryScene.Register();
+        WindowScenes.Register();
+        MainTopScenes.Register();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))
             return Refuse($"there is no scene named '{scene}'");
 
-        return options.Headless ? RunHeadless(options, scene) : RunWindowed(options, scene);
+        // The host is there before the game starts, as a phone's host is: the bridge finds it at start.
+        var host = new DesktopHost(options.NoAds, UserDataFolder.EnsureExists(), options.PromoIconFolder);
+        host.Install();
+        try
+        {
+            return options.Headless ? RunHeadless(options, scene, host) : RunWindowed(options, scene, host);
+        }
+        finally
+        {
+            host.Uninstall();
+        }
     }
 
-    private static int RunHeadless(DesktopOptions options, string scene)
+    private static int RunHeadless(DesktopOptions options, string scene, DesktopHost host)
     {
         FrameLoop.Renderer = new NullFrameRenderer();
         using GameBoot? game = StartGame(options, new ManualTimeSource(1f / 60f), scene);
         if (game is null)
             return ExitFailed;
-        FrameLoop.RunFrames(options.Frames ?? 0);
+        for (int frame = 0; frame < (options.Frames ?? 0) && !host.ExitRequested; frame++)
+            FrameLoop.Tick();
         return ExitOk;
     }
 
-    private static int RunWindowed(DesktopOptions options, string scene)
+    private static int RunWindowed(DesktopOptions options, string scene, DesktopHost host)
     {
         DesktopWindow window;
         try
@@ -65,17 +81,19 @@ public static class DesktopRunner
         using (AudioDevice audio = RaylibAudioDevice.Open())
         {
             AudioSystem.Use(audio);
-            FrameLoop.Renderer = renderer;
-            Input.Source = new WindowInput();
-            // The UI draws on the window's canvas and lays its text out with the canvas's own fonts.
-            var painter = new CanvasPainter(renderer.Canvas);
+            // The host's vibration shakes the whole drawn frame: the 3D view and everything on the canvas.
+            FrameLoop.Renderer = host.ShakeFrames(renderer);
+            Canvas2D.Current = host.ShakeCanvas(renderer.Canvas);
+            Input.Source = host.FilterInput(new WindowInput());
+            // The UI draws on the (shakeable) canvas and lays its text out with the canvas's own fonts.
+            var painter = new CanvasPainter(Canvas2D.Current);
             UiToolkitHost.UseBackEnd(painter, painter);
             try
             {
                 using GameBoot? game = StartGame(options, new SystemTimeSource(), scene);
                 if (game is null)
                     return ExitFailed;
-                RunFrames(window, renderer, audio, options);
+                RunFrames(window, renderer, audio, options, host);
                 return options.ScreenshotPath is not null && renderer.LastScreenshotWritten != true ? ExitFailed : ExitOk;
             }
             finally
@@ -84,6 +102,7 @@ public static class DesktopRunner
                 FrameLoop.Reset();
                 UiToolkitHost.UseBackEnd(null, null);
                 FrameLoop.Renderer = new NullFrameRenderer();
+                Canvas2D.UseRecording();
                 AudioSystem.Reset();
             }
         }
@@ -103,9 +122,9 @@ public static class DesktopRunner
         }
     }
 
-    private static void RunFrames(DesktopWindow window, RaylibRenderer renderer, AudioDevice audio, DesktopOptions options)
+    private static void RunFrames(DesktopWindow window, RaylibRenderer renderer, AudioDevice audio, DesktopOptions options, DesktopHost host)
     {
-        for (int frame = 1; !window.CloseRequested; frame++)
+        for (int frame = 1; !window.CloseRequested && !host.ExitRequested; frame++)
         {
             bool last = frame == options.Frames;
             if (last && options.ScreenshotPath is not null)

@@ -33,6 +33,33 @@ public class ExecutableTests
         Assert.DoesNotContain("[error]", result.Errors, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(false, "the game grants the reward (watched to the end)", 4)]
+    [InlineData(true, "ad demo: video ready False", 0)]
+    public void The_host_answers_the_games_video_and_logs_its_statistics(bool noAds, string expected, int statsLines)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "drumlin-host-run-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var args = new List<string> { "--headless", "--frames", "420", "--scene", "ad_demo", "--data-dir", data };
+            if (noAds)
+                args.Add("--no-ads");
+            DrumlinProcess.Result result = DrumlinProcess.Run(args);
+
+            Assert.Equal(0, result.ExitCode);
+            Assert.Contains(expected, result.Errors, StringComparison.Ordinal);
+            string stats = Path.Combine(data, "stats.log");
+            string[] lines = File.Exists(stats) ? File.ReadAllLines(stats) : [];
+            Assert.Equal(statsLines, lines.Length);
+            Assert.All(lines, line => Assert.Equal("TJCustomEvent", System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("method").GetString()));
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+                Directory.Delete(data, recursive: true);
+        }
+    }
+
     [Fact]
     public void Runs_the_canvas_demo_headless_on_the_recording_canvas()
     {

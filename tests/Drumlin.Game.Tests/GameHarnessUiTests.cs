@@ -12,6 +12,9 @@ namespace Drumlin.Game.Tests;
 /// <summary>The harness working the UI by name, through the window's pointer path.</summary>
 public sealed class GameHarnessUiTests
 {
+    // These tests work a screen of their own: the game's main screen stays out of the way.
+    public GameHarnessUiTests() => GameSeams.ShowMainScreen = static () => { };
+
     /// <summary>A screen built in code: a button, two slots and a draggable tank that starts on the first slot.</summary>
     private sealed class TestScreen
     {

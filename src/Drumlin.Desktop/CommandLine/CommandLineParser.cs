@@ -33,6 +33,8 @@ public static class CommandLineParser
             ParseScreenshot),
         new("--no-ads", null, "no advertisement is ever ready",
             (o, _) => Ok(o with { NoAds = true })),
+        new("--promo-icons", "DIR", "offer the pictures (.png, .jpg) of DIR as cross-promotion icons",
+            (o, v) => v.Length == 0 ? Fail("--promo-icons needs a folder") : Ok(o with { PromoIconFolder = v })),
         new("--scene", "NAME", "open the named scene instead of the default one",
             (o, v) => v.Length == 0 ? Fail("--scene needs a name") : Ok(o with { SceneName = v })),
         new("--gallery", null, "open the toolkit gallery",

@@ -14,5 +14,6 @@ public static class GameBehaviours
         BehaviourTypes.Register<Movement>();
         BehaviourTypes.Register<TurnAround>();
         BehaviourTypes.Register<TurnRound>();
+        BehaviourTypes.Register<ADManager>();
     }
 }

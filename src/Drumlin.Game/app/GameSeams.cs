@@ -7,30 +7,31 @@ namespace Drumlin;
 /// settings and layers, the loading and exit windows and the two screens.
 /// </summary>
 /// <remarks>
-/// Each seam has a harmless default: actions write a log line, questions answer "no" (nothing
-/// supported, no layer showing). The issue that brings the real part assigns the seam at start,
+/// The host seams go to the host bridge (<see cref="AndroidManager"/>, <see cref="ADManager"/>).
+/// Every other seam has a harmless default: actions write a log line, questions answer "no" (no
+/// layer showing). The issue that brings the real part assigns the seam at start,
 /// or replaces the call site with a direct call. Tests may assign any seam and call
 /// <see cref="UseDefaults"/> afterwards.
 /// </remarks>
 public static class GameSeams
 {
     /// <summary>Host call "IsSupportExit": whether the host has an exit dialog of its own.</summary>
-    public static Func<bool> HostIsSupportExit { get; set; } = NotSupported;
+    public static Func<bool> HostIsSupportExit { get; set; } = AndroidManager.IsSupportExit;
 
     /// <summary>Host call "OpenExitGame": opens the host's exit dialog.</summary>
-    public static Action HostOpenExitGame { get; set; } = LogOpenExitGame;
+    public static Action HostOpenExitGame { get; set; } = AndroidManager.OpenExitGame;
 
     /// <summary>Requests the interstitial advertisement of the given name (for example "exit_game").</summary>
-    public static Action<string> ShowInterstitial { get; set; } = LogInterstitial;
+    public static Action<string> ShowInterstitial { get; set; } = OpenInterstitial;
 
     /// <summary>Host call "ShockPhone"; throwing means the call failed and the device vibrates instead.</summary>
-    public static Action HostShockPhone { get; set; } = NoHostVibration;
+    public static Action HostShockPhone { get; set; } = HostVibration;
 
-    /// <summary>Opens the game's own exit confirmation (<c>TipExitGameWin.Show</c>).</summary>
-    public static Action ShowExitConfirmation { get; set; } = LogExitConfirmation;
+    /// <summary>Opens the game's own exit confirmation (<see cref="TipExitGameWin.Show"/>).</summary>
+    public static Action ShowExitConfirmation { get; set; } = TipExitGameWin.Show;
 
     /// <summary>Creates the loading window of a scene load; null when there is none.</summary>
-    public static Func<ISceneLoadingWindow?> OpenLoadingWindow { get; set; } = NoLoadingWindow;
+    public static Func<ISceneLoadingWindow?> OpenLoadingWindow { get; set; } = LoadingWin.Open;
 
     /// <summary>The number of children of the UI layer of that name ("Sprite", "Window", "Top", "Guide"); the real layers by default.</summary>
     public static Func<string, int> LayerChildCount { get; set; } = LayerManager.ChildCount;
@@ -49,7 +50,7 @@ public static class GameSeams
     public static Action LoadUiStrings { get; set; } = DrumlinUI.SetCurrentLanguage;
 
     /// <summary>Builds the main screen (<c>MainUI</c>), replacing the previous one.</summary>
-    public static Action ShowMainScreen { get; set; } = LogMainScreen;
+    public static Action ShowMainScreen { get; set; } = OpenMainScreen;
 
     /// <summary>Builds the battle screen (<c>BattleUI</c>), replacing the previous one.</summary>
     public static Action ShowBattleScreen { get; set; } = LogBattleScreen;
@@ -57,39 +58,27 @@ public static class GameSeams
     /// <summary>Returns every seam to its default.</summary>
     public static void UseDefaults()
     {
-        HostIsSupportExit = NotSupported;
-        HostOpenExitGame = LogOpenExitGame;
-        ShowInterstitial = LogInterstitial;
-        HostShockPhone = NoHostVibration;
-        ShowExitConfirmation = LogExitConfirmation;
-        OpenLoadingWindow = NoLoadingWindow;
+        HostIsSupportExit = AndroidManager.IsSupportExit;
+        HostOpenExitGame = AndroidManager.OpenExitGame;
+        ShowInterstitial = OpenInterstitial;
+        HostShockPhone = HostVibration;
+        ShowExitConfirmation = TipExitGameWin.Show;
+        OpenLoadingWindow = LoadingWin.Open;
         LayerChildCount = LayerManager.ChildCount;
         SetWindowOpenedEvent = SetWindowOpenedEventName;
         ConfigureUi = GameUiSettings.Apply;
         LoadUiStrings = DrumlinUI.SetCurrentLanguage;
-        ShowMainScreen = LogMainScreen;
+        ShowMainScreen = OpenMainScreen;
         ShowBattleScreen = LogBattleScreen;
     }
 
-    private static bool NotSupported() => false;
+    private static void OpenInterstitial(string name) => _ = new AD_Plaque(name, showAdImmediate: true);
 
-    private static void LogOpenExitGame() => Log.Info("host: no exit dialog to open");
-
-    private static void LogInterstitial(string name) => Log.Info($"host: interstitial \"{name}\" not shown (no host bridge)");
-
-    private static void NoHostVibration() => throw new NotSupportedException("no host bridge for \"ShockPhone\"");
-
-    private static void LogExitConfirmation() => Log.Info("exit confirmation: no window yet");
-
-    private static ISceneLoadingWindow? NoLoadingWindow()
-    {
-        Log.Info("loading window: none yet");
-        return null;
-    }
+    private static void HostVibration() => ADManager.Instance.ShockPhone();
 
     private static void SetWindowOpenedEventName(string eventName) => BaseWindow.eventNameOnOpen = eventName;
 
-    private static void LogMainScreen() => Log.Info("main screen: not built yet");
+    private static void OpenMainScreen() => _ = new MainUI();
 
     private static void LogBattleScreen() => Log.Info("battle screen: not built yet");
 }

@@ -29,5 +29,12 @@ public static class Singletons
         BaseWindow.eventNameOnOpen = "";
         GameAudio.ResetInstance();
         GameTest.Reset();
+        TipExitGameWin.ResetInstance();
+        MainUI_AirDrop.ResetRun();
+        MainTopLinks.UseDefaults();
+        ADManager.ResetStatics();
+        GameTJ.ResetState();
+        OfflineRewardWin.ResetStatics();
+        SignWin.ResetStatics();
     }
 }

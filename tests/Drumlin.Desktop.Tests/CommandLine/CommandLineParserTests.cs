@@ -20,12 +20,12 @@ public class CommandLineParserTests
         ParseResult result = CommandLineParser.Parse(
         [
             "--data-dir", "/tmp/d", "--lang", "en", "--size", "720x1280", "--frames", "120",
-            "--screenshot", "/tmp/s.png", "--no-ads", "--scene", "Drumlin_Main",
+            "--screenshot", "/tmp/s.png", "--no-ads", "--promo-icons", "/tmp/icons", "--scene", "Drumlin_Main",
         ]);
 
         Assert.Equal(
             new DesktopOptions(DataDir: "/tmp/d", Language: "en", WindowWidth: 720, WindowHeight: 1280,
-                Frames: 120, ScreenshotPath: "/tmp/s.png", NoAds: true, SceneName: "Drumlin_Main"),
+                Frames: 120, ScreenshotPath: "/tmp/s.png", NoAds: true, PromoIconFolder: "/tmp/icons", SceneName: "Drumlin_Main"),
             result.Options);
     }
 
@@ -59,6 +59,8 @@ public class CommandLineParserTests
     [InlineData("--frames needs a value (N)", "--frames")]
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("--screenshot needs a file name", "--screenshot=")]
+    [InlineData("--promo-icons needs a folder", "--promo-icons=")]
+    [InlineData("--promo-icons needs a value (DIR)", "--promo-icons")]
     [InlineData("give a name ending in .png", "--screenshot", "shot.jpg")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--frames is given more than once", "--frames", "1", "--frames", "2")]
@@ -77,7 +79,7 @@ public class CommandLineParserTests
     public void Usage_lists_every_option()
     {
         foreach (string name in new[] { "--data-dir", "--lang", "--size", "--headless", "--frames",
-                     "--screenshot", "--no-ads", "--scene", "--gallery", "--help" })
+                     "--screenshot", "--no-ads", "--promo-icons", "--scene", "--gallery", "--help" })
             Assert.Contains(name, CommandLineParser.Usage, StringComparison.Ordinal);
     }
 }

@@ -1,4 +1,5 @@
 using Drumlin.Engine;
+using Drumlin.Game.Tests.PlatformBridge;
 using Drumlin.Testing;
 
 namespace Drumlin.Game.Tests.App;
@@ -99,9 +100,14 @@ public sealed class StartUpTests : IDisposable
     {
         var vibrations = new List<string>();
         void OnDevice() => vibrations.Add("device");
+        HostActivity.Register(new FakeHostActivity().On(HostMethods.ShockPhone, _ =>
+        {
+            if (!hostVibrates)
+                throw new InvalidOperationException("the host has no vibrator");
+            vibrations.Add("host");
+            return null;
+        }));
         using var game = GameHarness.Boot();
-        if (hostVibrates)
-            GameSeams.HostShockPhone = () => vibrations.Add("host");
         Host.VibrationRequested += OnDevice;
         try
         {
@@ -110,6 +116,7 @@ public sealed class StartUpTests : IDisposable
         finally
         {
             Host.VibrationRequested -= OnDevice;
+            HostActivity.Register(null);
         }
 
         Assert.Equal([expected], vibrations);

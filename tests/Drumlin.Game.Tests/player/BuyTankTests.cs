@@ -159,7 +159,7 @@ public sealed class BuyTankTests : PlayerTestBase
     }
 
     [Fact]
-    public void WithoutAWindowTheOfferIsDeclinedAndTheBoughtTankPlaced()
+    public void ByDefaultTheOfferOpensTheTankUpWindowAndNothingIsBoughtBeforeItAnswers()
     {
         PurchaseWindows.UseDefaults();
         var player = Field(1);
@@ -168,9 +168,10 @@ public sealed class BuyTankTests : PlayerTestBase
 
         BuyTank.GoldBuy(2, 1500, false);
 
-        Assert.Equal(2, player.tanks[2].tankId);
-        Assert.Equal(1, player.GetTankBuyCount(2));
-        Assert.Equal("18500", player.gold.ToString());
+        Assert.Equal(1, LayerManager.ChildCount(LayerManager.Window));
+        Assert.False(player.tanks.ContainsKey(2));
+        Assert.Equal(0, player.GetTankBuyCount(2));
+        Assert.Equal("20000", player.gold.ToString());
     }
 
     [Theory]

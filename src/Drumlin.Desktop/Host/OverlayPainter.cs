@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using Drumlin.Engine;
+
+namespace Drumlin.Desktop.Hosting;
+
+/// <summary>Draws what <see cref="AdService"/> shows, in window pixels: native areas, the banner, the
+/// interstitial and, on top, the video with its count-down.</summary>
+internal static class OverlayPainter
+{
+    private static readonly Color _videoBackground = Color.FromHex("#14202CF2");
+    private static readonly Color _interstitialBackground = Color.FromHex("#2B1D3AF2");
+    private static readonly Color _bannerBackground = Color.FromHex("#FFE9A8");
+    private static readonly Color _nativeBackground = Color.FromHex("#DDEBFFE6");
+    private static readonly Color _accent = Color.FromHex("#FFB02E");
+    private static readonly Color _closeFill = Color.FromHex("#FFFFFF33");
+    private static readonly Color _bannerCloseFill = Color.FromHex("#00000026");
+    private static readonly Color _light = Color.FromHex("#FFFFFF");
+    private static readonly Color _dim = Color.FromHex("#B8C4D0");
+    private static readonly Color _dark = Color.FromHex("#3A2A00");
+    private static readonly Color _nativeText = Color.FromHex("#24426E");
+
+    public static void Paint(AdService ads, OverlayLayout layout, ICanvas2D canvas)
+    {
+        var painter = new Strokes(canvas, layout.Scale);
+        foreach ((string name, CanvasRect area) in ads.NativeAreas)
+        {
+            painter.Fill(area, _nativeBackground, 10);
+            painter.Text("Native ad", area.Center - new Vector2(0, 12 * layout.Scale), 22, _nativeText, bold: true);
+            painter.Text(name, area.Center + new Vector2(0, 16 * layout.Scale), 16, _nativeText);
+        }
+        if (ads.Banner is { } banner)
+        {
+            painter.Fill(layout.Banner, _bannerBackground);
+            painter.Text($"Banner ad \"{banner}\"", layout.Banner.Center - new Vector2(24 * layout.Scale, 0), 22, _dark);
+            painter.CloseButton(layout.BannerCloseButton, _bannerCloseFill, _dark);
+        }
+        if (ads.Interstitial is { } interstitial)
+        {
+            painter.Fill(layout.Window, _interstitialBackground);
+            painter.Text("Advertisement", layout.Line(0.42f), 44, _light, bold: true);
+            painter.Text($"\"{interstitial}\"", layout.Line(0.5f), 24, _dim);
+            painter.CloseButton(layout.CloseButton, _closeFill, _light);
+        }
+        if (ads.Video is { } video)
+        {
+            painter.Fill(layout.Window, _videoBackground);
+            painter.Text("Rewarded video", layout.Line(0.3f), 40, _light, bold: true);
+            painter.Text($"\"{video}\"", layout.Line(0.36f), 24, _dim);
+            float s = layout.Scale;
+            var ring = new CanvasRect((layout.WindowWidth / 2) - (90 * s), (layout.WindowHeight * 0.5f) - (90 * s), 180 * s, 180 * s);
+            painter.Fill(ring, _accent, 90);
+            painter.Text(ads.VideoCountDown.ToString(CultureInfo.InvariantCulture), ring.Center, 96, _light, bold: true);
+            painter.Text("Watch to the end for the reward", layout.Line(0.66f), 24, _light);
+            painter.Text("Closing now gives nothing", layout.Line(0.7f), 20, _dim);
+            painter.CloseButton(layout.CloseButton, _closeFill, _light);
+        }
+    }
+
+    /// <summary>Shapes and centred lines of text, sized for a window <c>scale</c> times the base one.</summary>
+    private readonly struct Strokes(ICanvas2D canvas, float scale)
+    {
+        public void Fill(CanvasRect rect, Color color, float cornerRadius = 0) =>
+            canvas.DrawShape(rect, Matrix3x2.Identity, ShapeStyle.Filled(color, CanvasShape.Rectangle, cornerRadius * scale));
+
+        public void Text(string text, Vector2 center, float size, Color color, bool bold = false)
+        {
+            float pixels = size * scale;
+            float width = canvas.Fonts.MeasureWidth(text, pixels, bold);
+            var topLeft = new Vector2(center.X - (width / 2), center.Y - (canvas.Fonts.LineHeight(pixels) / 2));
+            canvas.DrawText(text, topLeft, Matrix3x2.Identity, new TextStyle(pixels, color, Bold: bold));
+        }
+
+        public void CloseButton(CanvasRect button, Color fill, Color mark)
+        {
+            canvas.DrawShape(button, Matrix3x2.Identity, ShapeStyle.Filled(fill, CanvasShape.Ellipse));
+            Text("X", button.Center, button.Height * 0.5f / scale, mark, bold: true);
+        }
+    }
+}

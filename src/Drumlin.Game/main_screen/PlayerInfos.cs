@@ -1,0 +1,87 @@
+using System.Globalization;
+using Drumlin.Toolkit.Core;
+using Drumlin.Toolkit.Objects;
+
+namespace Drumlin;
+
+/// <summary>
+/// The header of the main screen: gold and diamonds, the level with its experience bar, and the
+/// income multiplier, income speed and gold per second. Redraws on every "PLAYER_INFO_UPDATED".
+/// </summary>
+public sealed class PlayerInfos : BaseComponent
+{
+    /// <summary>The counter on child "gold_diam", showing gold and diamonds.</summary>
+    public readonly PlayerGoldDiam goldDiam;
+
+    private _Test? _test;
+
+    /// <summary>Builds the header over <paramref name="obj"/> (the whole main view) and shows the player's figures.</summary>
+    public PlayerInfos(UiObject? obj)
+        : base(obj)
+    {
+        goldDiam = AddComp(new PlayerGoldDiam(GetChild("gold_diam"), showDiamond: true, showGold: true));
+        AddEventListener(GameEvents.PLAYER_INFO_UPDATED, SetPlayerInfos);
+        SetPlayerInfos(null);
+    }
+
+    /// <summary>Redraws every figure from the player's record; the argument is not used.</summary>
+    public void SetPlayerInfos(object? data)
+    {
+        if (hasDispose)
+            return;
+        PlayerData player = PlayerData.me;
+        goldDiam.SetPlayerInfos();
+        SetTitle("shouyilv", Format("fmtPlayerShouYi", player.rateShouYi * 100f));
+        SetTitle("shengchanlv", Format("fmtPlayerIncomeRate", player.GetRateIncome() * 100f));
+        var perSecond = new LargeNum((ulong)Math.Max(0f, player.GetIncomePerSeconds()));
+        SetTitle("shouru", Format("fmtPlayerIncome", perSecond.ToShortString()));
+
+        var level = GetChild("level") as UiComponent;
+        if (level?.GetChild("txt") is UiObject txt)
+            SetText(txt, player.level.ToString(CultureInfo.InvariantCulture));
+        if (level?.GetChild("exp") is UiProgressBar exp)
+        {
+            exp.Max = player.expNextLevel;
+            exp.Value = player.exp;
+        }
+        checkNewAmmo();
+        // One hook per header is enough: attaching again would add no second handler.
+        if (GameTest.isEnabled && level is not null)
+            _test ??= AddComp(new _Test(level));
+    }
+
+    /// <summary>Announces an ammunition that can now be unlocked, once per ammunition.</summary>
+    /// <remarks>Without the new-ammunition window nothing is recorded, so no announcement is lost.</remarks>
+    private static void checkNewAmmo()
+    {
+        if (MainTopLinks.OpenNewAmmoWin is not { } open)
+            return;
+        PlayerPaoDan.Info? info = PlayerPaoDan.inst.GetTipCanUnlock();
+        if (info is null)
+            return;
+        open(info.id);
+        PlayerPaoDan.inst.DoGiveTip(info.id);
+    }
+
+    private static string Format(string id, object value) =>
+        string.Format(CultureInfo.InvariantCulture, GameStrings.Get(id), value);
+
+    private void SetTitle(string childName, string title)
+    {
+        if (GetChild(childName) is UiObject child)
+            SetText(child, title);
+    }
+
+    private static void SetText(UiObject target, string text)
+    {
+        switch (target)
+        {
+            case UiLabel label:
+                label.Title = text;
+                break;
+            case UiText plain:
+                plain.Text = text;
+                break;
+        }
+    }
+}

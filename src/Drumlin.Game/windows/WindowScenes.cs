@@ -1,0 +1,49 @@
+using Drumlin.Engine;
+
+namespace Drumlin;
+
+/// <summary>
+/// Scenes to look at the small dialogs and the reward window over the main screen's design, one per window
+/// ("Windows_Setting", "Windows_Sell", …), for <c>drumlin --scene NAME</c> and screenshots.
+/// </summary>
+public static class WindowScenes
+{
+    public const string Prefix = "Windows_";
+
+    private static readonly Dictionary<string, Action> _openers = new(StringComparer.Ordinal)
+    {
+        ["Setting"] = () => _ = new SettingWin(),
+        ["Sell"] = OpenSell,
+        ["Exit"] = TipExitGameWin.Show,
+        // Long enough to be caught by a screenshot.
+        ["Tip"] = () => _ = new TipFloatWin(GameStrings.NeedMorePlane, 60f),
+        ["Test"] = () => _ = new TestWin(),
+        ["RewardGold"] = () => _ = new CongratulationWin(CongratulationItemType.GOLD, 125_000),
+        ["RewardTanks"] = () => _ = new CongratulationWin(CongratulationItemType.TANK, 4),
+        ["RewardBuff"] = () => _ = new CongratulationWin(CongratulationItemType.ITEM_SHOUYI, 5),
+    };
+
+    /// <summary>The names of the scenes.</summary>
+    public static IEnumerable<string> SceneNames => _openers.Keys.Select(k => Prefix + k);
+
+    /// <summary>Registers every scene; safe to call again.</summary>
+    public static void Register()
+    {
+        foreach ((string key, Action open) in _openers)
+            SceneManager.RegisterScene(Prefix + key, () => Build(open));
+    }
+
+    private static void Build(Action open)
+    {
+        new SceneObject("GameCtrl").AddBehaviour<GameCtrl>();
+        new SceneObject("WindowShow").AddBehaviour<WindowShow>().Open = open;
+    }
+
+    private static void OpenSell()
+    {
+        PlayerData data = PlayerData.me;
+        data.AddTank(5, TankState.Normal, force: true);
+        int pad = data.tanks.First(t => t.Value.tankId == 5).Key;
+        _ = new SellTankWin(pad, sold => Log.Info($"sell answered: {sold}"));
+    }
+}

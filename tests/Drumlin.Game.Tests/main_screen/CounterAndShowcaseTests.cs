@@ -87,6 +87,20 @@ public sealed class CounterAndShowcaseTests
     }
 
     [Fact]
+    public void With_the_test_switch_on_the_level_opens_the_test_tools_however_often_the_header_redraws()
+    {
+        (GameHarness game, MainTopScreen screen) = MainTopScreen.Boot(_ => GameTest.isEnabled = true);
+        using (game)
+        {
+            game.Seconds(3);
+            Assert.Single(screen.Infos.comps.OfType<_Test>());
+
+            game.Click("Sprite/MainUI/level");
+            Assert.NotNull(game.Find("Top/TestWinUI"));
+        }
+    }
+
+    [Fact]
     public void The_showcase_hosts_the_turning_model_and_only_a_better_tank_than_any_shown_starts_the_wrench_hint()
     {
         (GameHarness game, MainTopScreen screen) = MainTopScreen.Boot(p => p.unlockTankId = 2);

@@ -34,6 +34,7 @@ public static class DesktopRunner
         OfferWindowScenes.Register();
         GalleryScene.Register();
         WindowScenes.Register();
+        MainTopScenes.Register();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))
             return Refuse($"there is no scene named '{scene}'");
@@ -84,8 +85,8 @@ public static class DesktopRunner
             FrameLoop.Renderer = host.ShakeFrames(renderer);
             Canvas2D.Current = host.ShakeCanvas(renderer.Canvas);
             Input.Source = host.FilterInput(new WindowInput());
-            // The UI draws on the window's canvas and lays its text out with the canvas's own fonts.
-            var painter = new CanvasPainter(renderer.Canvas);
+            // The UI draws on the (shakeable) canvas and lays its text out with the canvas's own fonts.
+            var painter = new CanvasPainter(Canvas2D.Current);
             UiToolkitHost.UseBackEnd(painter, painter);
             try
             {

@@ -9,14 +9,20 @@ internal static class DrumlinProcess
 
     /// <summary>Runs drumlin with <paramref name="args"/>, under xvfb-run when <paramref name="virtualScreen"/>,
     /// with no display at all when <paramref name="noDisplay"/>.</summary>
-    /// <remarks>A virtual screen that went away before the window opened (xvfb-run instances started at the
-    /// same moment can pick the same display) is tried once more.</remarks>
+    /// <remarks>
+    /// Virtual screens started at the same moment by other programs can race for one display number,
+    /// so each run starts its search at a random number and a lost race is tried again.
+    /// </remarks>
     public static Result Run(IEnumerable<string> args, bool virtualScreen = false, bool noDisplay = false, int timeoutSeconds = 60)
     {
-        Result result = RunOnce(args, virtualScreen, noDisplay, timeoutSeconds);
-        if (virtualScreen && result.ExitCode != 0 && result.Errors.Contains("Failed to open display", StringComparison.Ordinal))
-            result = RunOnce(args, virtualScreen, noDisplay, timeoutSeconds);
-        return result;
+        const int attempts = 3;
+        for (int attempt = 1; ; attempt++)
+        {
+            Result result = RunOnce(args, virtualScreen, noDisplay, timeoutSeconds);
+            bool lostDisplayRace = virtualScreen && result.Errors.Contains("Failed to open display", StringComparison.Ordinal);
+            if (!lostDisplayRace || attempt == attempts)
+                return result;
+        }
     }
 
     private static Result RunOnce(IEnumerable<string> args, bool virtualScreen, bool noDisplay, int timeoutSeconds)
@@ -30,7 +36,7 @@ internal static class DrumlinProcess
         };
         var command = new List<string>();
         if (virtualScreen)
-            command.AddRange(["-a", "-s", "-screen 0 1280x1024x24"]);
+            command.AddRange(["-a", "-n", Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1024x24"]);
         if (File.Exists(apphost))
             command.Add(apphost);
         else

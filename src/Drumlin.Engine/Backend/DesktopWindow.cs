@@ -1,3 +1,4 @@
+using Drumlin.Engine.Rendering;
 using Raylib_cs;
 
 namespace Drumlin.Engine.Backend;
@@ -19,21 +20,27 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Opens a resizable window of <paramref name="width"/> × <paramref name="height"/> pixels,
-    /// paced by the display (vertical sync, with the display's rate as a fallback cap).</summary>
+    /// paced by the display unless asked not to (vertical sync, with the display's rate as a fallback cap).</summary>
+    /// <param name="width">Width in pixels.</param>
+    /// <param name="height">Height in pixels.</param>
+    /// <param name="title">The window's title.</param>
+    /// <param name="paced">False for measuring: no vertical sync and no frame cap, so a frame
+    /// returns as soon as it is drawn.</param>
     /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
-    public static DesktopWindow Open(int width, int height, string title = DefaultTitle)
+    public static DesktopWindow Open(int width, int height, string title = DefaultTitle, bool paced = true)
     {
-        if (DisplayProbe.WhyNoDisplay() is { } reason)
-            throw new InvalidOperationException($"the window could not be opened: {reason}");
+        using DisplayProbe probe = DisplayProbe.Connect(out string? whyNot)
+            ?? throw new InvalidOperationException($"the window could not be opened: {whyNot}");
         RaylibLog.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Raylib.SetWindowMinSize(_minimumSide, _minimumSide);
         Raylib.SetExitKey(KeyboardKey.Null);
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+        Raylib.SetTargetFPS(!paced ? 0 : rate > 0 ? rate : 60);
         var window = new DesktopWindow { _open = true };
         window.PumpEvents();
         return window;
@@ -55,6 +62,19 @@ public sealed class DesktopWindow : IDisposable
             return;
         Host.SetScreenSize(Width, Height);
         Host.SetFocus(Raylib.IsWindowFocused());
+    }
+
+    /// <summary>Draws and shows a frame that holds nothing but <paramref name="background"/>, straight
+    /// through the native library; the yardstick that the frame loop's own cost is measured against.</summary>
+    /// <remarks>Not for use while the frame loop draws into this window.</remarks>
+    /// <exception cref="InvalidOperationException">The window is closed.</exception>
+    public void DrawBareFrame(Color background)
+    {
+        if (!_open)
+            throw new InvalidOperationException("the window is closed");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ScenePainter.Native(background));
+        Raylib.EndDrawing();
     }
 
     /// <summary>Closes the window; further calls do nothing.</summary>

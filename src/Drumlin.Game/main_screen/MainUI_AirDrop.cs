@@ -72,8 +72,8 @@ public sealed class MainUI_AirDrop : BaseComponent
     /// <summary>A tap: opens the air-drop window, counts the tap and waits for the next appearance.</summary>
     public void onClick()
     {
-        MainTopLinks.OpenAirDropWin();
-        MainTopLinks.CustomEvent("tap_buff");
+        _ = new AirDropWin();
+        GameTJ.CustomEvent("tap_buff");
         appearedCount += 1;
         getNextAppear(false);
     }

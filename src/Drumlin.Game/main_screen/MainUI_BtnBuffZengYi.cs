@@ -26,7 +26,7 @@ public sealed class MainUI_BtnBuffZengYi : BaseComponent
         progress = GetChild("progress") as UiProgressBar;
         if (progress is not null)
             progress.Max = 1;
-        obj?.OnClick.Add(() => MainTopLinks.OpenSpeedWin());
+        obj?.OnClick.Add(() => _ = new SpeedWin());
         doLoopBegin(1f, refresh);
     }
 

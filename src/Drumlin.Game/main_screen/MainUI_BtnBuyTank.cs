@@ -31,7 +31,8 @@ public sealed class MainUI_BtnBuyTank : BaseComponent
     {
         btn = obj as UiButton;
         obj?.OnClick.Add(onClickMe);
-        AddEventListener(GameEvents.PLAYER_INFO_UPDATED, checkEnabled);
+        // The whole offer, not only the enabled state: a better tank unboxed moves the window of levels.
+        AddEventListener(GameEvents.PLAYER_INFO_UPDATED, refresh);
         refresh(null);
     }
 

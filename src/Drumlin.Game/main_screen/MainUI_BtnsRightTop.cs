@@ -23,7 +23,7 @@ public sealed class MainUI_BtnsRightTop : BaseComponent
         _shakeSign = comp?.GetTransition("shakeSign");
         // The time-item shop (ShopTimeItemWin), the lucky wheel (ChouJiangWin) and the route window (LvChengWin)
         // come with later issues; their buttons do nothing until then.
-        GetChild("btnSign")?.OnClick.Add(() => MainTopLinks.OpenSignWin());
+        GetChild("btnSign")?.OnClick.Add(() => _ = new SignWin());
         showButtonsOnLevelUp();
         shakeSign();
         autoShowSignWin(null);
@@ -57,8 +57,8 @@ public sealed class MainUI_BtnsRightTop : BaseComponent
     /// <summary>Opens the sign-in window once per run: when not shown yet, not signed in today and the selling lesson is done.</summary>
     public void autoShowSignWin(object? o)
     {
-        if (MainTopLinks.SignWinShowed() || PlayerSignIn.inst.signedToday || !PlayerGuide.inst.isGuideDone(PlayerGuide.GUIDE_SELL_TANK))
+        if (SignWin.showed || PlayerSignIn.inst.signedToday || !PlayerGuide.inst.isGuideDone(PlayerGuide.GUIDE_SELL_TANK))
             return;
-        MainTopLinks.OpenSignWin();
+        _ = new SignWin();
     }
 }

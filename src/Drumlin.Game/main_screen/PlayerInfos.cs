@@ -13,6 +13,8 @@ public sealed class PlayerInfos : BaseComponent
     /// <summary>The counter on child "gold_diam", showing gold and diamonds.</summary>
     public readonly PlayerGoldDiam goldDiam;
 
+    private _Test? _test;
+
     /// <summary>Builds the header over <paramref name="obj"/> (the whole main view) and shows the player's figures.</summary>
     public PlayerInfos(UiObject? obj)
         : base(obj)
@@ -43,8 +45,9 @@ public sealed class PlayerInfos : BaseComponent
             exp.Value = player.exp;
         }
         checkNewAmmo();
+        // One hook per header is enough: attaching again would add no second handler.
         if (GameTest.isEnabled && level is not null)
-            MainTopLinks.AttachTestTools?.Invoke(this, level);
+            _test ??= AddComp(new _Test(level));
     }
 
     /// <summary>Announces an ammunition that can now be unlocked, once per ammunition.</summary>

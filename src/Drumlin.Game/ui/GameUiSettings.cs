@@ -9,7 +9,8 @@ public static class GameUiSettings
     public const float DesignWidth = 750;
     public const float DesignHeight = 1334;
 
-    /// <summary>The font name the designs use by default; the painter draws it from our Latin and Chinese fonts.</summary>
+    /// <summary>The font name the designs use by default. The canvas painter draws every font name with our one
+    /// family (DejaVu Sans for Latin, Droid Sans Fallback for Chinese), so this name needs no font file.</summary>
     public const string DefaultFont = "DIN-Medium";
 
     /// <summary>Scales the 750 × 1334 design into the window, matching width or height, and makes

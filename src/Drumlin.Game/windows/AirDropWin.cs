@@ -1,8 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Drumlin.Engine;
 using Drumlin.Toolkit.Core;
-using Drumlin.Toolkit.Hosting;
 using Drumlin.Toolkit.Objects;
 
 namespace Drumlin;
@@ -15,9 +13,6 @@ namespace Drumlin;
 /// balance stops at zero.</remarks>
 public sealed class AirDropWin : BaseWindow
 {
-    /// <summary>The effect hosted in graph "effect".</summary>
-    public const string EFFECT = "Effect_congratulation";
-
     /// <summary>The video button "buff_mfzs" on child "btnPlay".</summary>
     public AD_VideoButtion? ad;
 
@@ -55,23 +50,8 @@ public sealed class AirDropWin : BaseWindow
             tip.Text = itemName;
         win?.GetController("itemType")?.SelectedIndex = (int)itemType;
 
-        HostEffect();
+        CongratulationWin.HostEffect(GetChild("effect") as UiGraph);
         ad = AddComp(new AD_VideoButtion(GetChild("btnPlay"), AdNames.VIDEO_AIRDROP_FREE, onAdPlayed));
-    }
-
-    private void HostEffect()
-    {
-        if (GetChild("effect") is not UiGraph graph)
-            return;
-        GameCtrl.GetEffectTemplate(EFFECT, template =>
-        {
-            if (hasDispose || graph.IsDisposed)
-                return;
-            SceneObject effect = SceneObject.Instantiate(template);
-            effect.Transform.LocalPosition = new Vector3(0, 0, 1000);
-            effect.Transform.LocalScale = new Vector3(160);
-            graph.SetHosted(new HostedSceneObject(effect));
-        });
     }
 
     private void onClickBuy()
@@ -93,11 +73,11 @@ public sealed class AirDropWin : BaseWindow
         switch (itemType)
         {
             case CongratulationItemType.ITEM_SHOUYI:
-                RewardHandOut.Show(CongratulationItemType.ITEM_SHOUYI, 5);
+                _ = new CongratulationWin(CongratulationItemType.ITEM_SHOUYI, 5);
                 ItemBuffShouYi.inst.actived = true;
                 break;
             case CongratulationItemType.ITEM_ZENGYI:
-                RewardHandOut.Show(CongratulationItemType.ITEM_ZENGYI, 2);
+                _ = new CongratulationWin(CongratulationItemType.ITEM_ZENGYI, 2);
                 ItemBuffZengYi.inst.actived = true;
                 break;
             case CongratulationItemType.TANK:
@@ -120,7 +100,7 @@ public sealed class AirDropWin : BaseWindow
             Log.Warn("air drop: no tank to give for unlocked tank " + player.unlockTankId.ToString(CultureInfo.InvariantCulture));
             return;
         }
-        RewardHandOut.Show(CongratulationItemType.TANK, AirDropOffer.TANK_COUNT);
+        _ = new CongratulationWin(CongratulationItemType.TANK, AirDropOffer.TANK_COUNT);
         for (int i = 0; i < AirDropOffer.TANK_COUNT; i++)
         {
             Log.Info("air drop tank " + tankId.ToString(CultureInfo.InvariantCulture));

@@ -121,9 +121,13 @@ public sealed class CongratulationWin : BaseWindow
         ShowEffect();
     }
 
-    private void ShowEffect()
+    private void ShowEffect() => HostEffect(GetChild("effect") as UiGraph);
+
+    /// <summary>Hosts the reward glow in <paramref name="graph"/>, 1000 units in front, 160 times larger
+    /// (the air drop's window shows it the same way); nothing without a graph.</summary>
+    public static void HostEffect(UiGraph? graph)
     {
-        if (GetChild("effect") is not UiGraph graph)
+        if (graph is null)
             return;
         GameCtrl.GetEffectTemplate(EffectName, template =>
         {

@@ -13,6 +13,11 @@ public static class OfferWindowScenes
     {
         ["OfferWin_Offline"] = () => _ = new OfflineRewardWin(1_234_567),
         ["OfferWin_Sign"] = () => _ = new SignWin(),
+        ["OfferWin_Signed"] = () =>
+        {
+            PlayerSignIn.inst.DoSignIn();
+            _ = new SignWin();
+        },
         ["OfferWin_NewTank"] = () => _ = new NewTankWin(),
         ["OfferWin_AirDrop"] = () => _ = new AirDropWin(),
         ["OfferWin_Speed"] = () => _ = new SpeedWin(),

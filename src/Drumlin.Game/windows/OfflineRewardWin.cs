@@ -80,7 +80,7 @@ public sealed class OfflineRewardWin : BaseWindow
     private void onClickGet()
     {
         onClose();
-        RewardHandOut.Show(CongratulationItemType.GOLD, gold);
+        _ = new CongratulationWin(CongratulationItemType.GOLD, gold);
         PlayerData.me.AddGold(gold);
     }
 
@@ -90,7 +90,7 @@ public sealed class OfflineRewardWin : BaseWindow
             return;
         onClose();
         ulong paid = TripleGold;
-        RewardHandOut.Show(CongratulationItemType.GOLD, paid);
+        _ = new CongratulationWin(CongratulationItemType.GOLD, paid);
         PlayerData.me.AddGold(paid);
     }
 

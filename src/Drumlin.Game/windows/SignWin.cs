@@ -144,7 +144,7 @@ public sealed class SignWin : BaseWindow
         if (IsClosing)
             return;
         PlayerSignIn.inst.DoSignIn();
-        RewardHandOut.Show(CongratulationItemType.DIAMOND, reward);
+        _ = new CongratulationWin(CongratulationItemType.DIAMOND, reward);
         PlayerData.me.AddDiamond(reward);
         Close();
     }
@@ -154,7 +154,7 @@ public sealed class SignWin : BaseWindow
         if (!isFinished || IsClosing)
             return;
         PlayerSignIn.inst.DoSignIn();
-        RewardHandOut.Show(CongratulationItemType.DIAMOND, rewardBuyAd);
+        _ = new CongratulationWin(CongratulationItemType.DIAMOND, rewardBuyAd);
         PlayerData.me.AddDiamond(rewardBuyAd);
         Close();
     }

@@ -17,9 +17,10 @@ public class AdPlaceholderScreenshotTests(ITestOutputHelper output)
         string shot = Path.Combine(folder, "ad_video.png");
         File.Delete(shot);
 
-        // Readiness takes half a second of real time; 150 frames leave the video running.
+        // Readiness takes half a second of real time and the video five more: 75 frames land in between
+        // even when a busy machine draws at a quarter of the display rate.
         DrumlinProcess.Result result = DrumlinProcess.Run(
-            ["--frames", "150", "--size", "540x960", "--scene", "ad_demo", "--screenshot", shot], virtualScreen: true);
+            ["--frames", "75", "--size", "540x960", "--scene", "ad_demo", "--screenshot", shot], virtualScreen: true);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         Assert.Contains("ad demo: video ready True", result.Errors, StringComparison.Ordinal);

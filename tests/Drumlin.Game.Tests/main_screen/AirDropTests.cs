@@ -13,6 +13,13 @@ public sealed class AirDropTests
 
     private static bool Shown(GameHarness game) => game.Find(Drone)!.IsShownInTree;
 
+    private static void CloseWindows()
+    {
+        var windows = LayerManager.getInst().getLayer(LayerManager.Window)!;
+        while (windows.NumChildren > 0)
+            windows.GetChildAt(0).Dispose();
+    }
+
     [Fact]
     public void At_level_five_the_drone_comes_after_its_wait_flies_four_legs_with_its_sound_and_comes_back_after_the_again_wait()
     {
@@ -53,19 +60,14 @@ public sealed class AirDropTests
     [Fact]
     public void A_tap_opens_the_air_drop_window_hides_the_drone_and_waits_for_the_next_interval()
     {
-        int windows = 0;
-        var events = new List<string>();
         (GameHarness game, MainTopScreen screen) = MainTopScreen.Boot(p => p.level = 5);
         using (game)
         {
-            MainTopLinks.OpenAirDropWin = () => windows++;
-            MainTopLinks.CustomEvent = events.Add;
             game.Seconds(32);
 
             game.Click(Drone + "/btn");
 
-            Assert.Equal(1, windows);
-            Assert.Equal(["tap_buff"], events);
+            Assert.NotNull(game.Find("Window/AirDropWinUI"));
             Assert.Equal(1, MainUI_AirDrop.appearedCount);
             Assert.False(Shown(game));
             Assert.False(EngineHeard(game));
@@ -108,6 +110,7 @@ public sealed class AirDropTests
                 game.Seconds(DataConfig.appearIntervals[tap] + 1.5);
                 Assert.True(Shown(game), $"appearance {tap + 1}");
                 game.Click(Drone + "/btn");
+                CloseWindows();
             }
             game.Seconds(200);
             Assert.False(Shown(game));
@@ -125,9 +128,7 @@ public sealed class AirDropTests
             game.Seconds(34);
             Assert.True(MainUI_AirDrop.isAppear);
             Assert.True(game.Find(Drone)!.X > restX + 100);
-            screen.Dispose();
-
-            _ = new MainTopScreen();
+            MainTopScreen.Rebuild();
             game.Frames(1);
 
             Assert.True(Shown(game));

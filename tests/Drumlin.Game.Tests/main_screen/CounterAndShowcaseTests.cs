@@ -87,6 +87,20 @@ public sealed class CounterAndShowcaseTests
     }
 
     [Fact]
+    public void With_the_test_switch_on_the_level_opens_the_test_tools_however_often_the_header_redraws()
+    {
+        (GameHarness game, MainTopScreen screen) = MainTopScreen.Boot(_ => GameTest.isEnabled = true);
+        using (game)
+        {
+            game.Seconds(3);
+            Assert.Single(screen.Infos.comps.OfType<_Test>());
+
+            game.Click("Sprite/MainUI/level");
+            Assert.NotNull(game.Find("Top/TestWinUI"));
+        }
+    }
+
+    [Fact]
     public void The_showcase_hosts_the_turning_model_and_only_a_better_tank_than_any_shown_starts_the_wrench_hint()
     {
         (GameHarness game, MainTopScreen screen) = MainTopScreen.Boot(p => p.unlockTankId = 2);
@@ -143,11 +157,9 @@ public sealed class CounterAndShowcaseTests
     [Fact]
     public void The_speed_button_shows_the_rate_and_the_buffs_remaining_time_and_opens_the_offer()
     {
-        int offers = 0;
         (GameHarness game, MainTopScreen screen) = MainTopScreen.Boot();
         using (game)
         {
-            MainTopLinks.OpenSpeedWin = () => offers++;
             var bar = (UiProgressBar)game.Find("Sprite/MainUI/btnSpeed/progress")!;
             Assert.Equal("x2", ((UiText)game.Find("Sprite/MainUI/btnSpeed/title")!).Text);
             Assert.False(bar.Visible);
@@ -158,7 +170,7 @@ public sealed class CounterAndShowcaseTests
             Assert.InRange(bar.Value, 0.48, 0.51);
 
             game.Click("Sprite/MainUI/btnSpeed");
-            Assert.Equal(1, offers);
+            Assert.NotNull(game.Find("Window/SpeedWinUI"));
             GC.KeepAlive(screen);
         }
     }

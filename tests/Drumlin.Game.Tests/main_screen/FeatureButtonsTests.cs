@@ -53,20 +53,44 @@ public sealed class FeatureButtonsTests
     [Fact]
     public void The_sign_in_button_clicks_through_to_the_sign_in_window_and_shakes_until_signed_in()
     {
-        int opened = 0;
         (GameHarness game, MainTopScreen screen) = MainTopScreen.Boot();
         using (game)
         {
-            MainTopLinks.OpenSignWin = () => opened++;
             var shake = screen.Btns.comp!.GetTransition("shakeSign")!;
             Assert.True(shake.IsPlaying);
 
             game.Click(Column + "btnSign");
-            Assert.Equal(1, opened);
+            Assert.NotNull(game.Find("Window/SignWinUI"));
 
             PlayerSignIn.inst.signedToday = true;
             game.Seconds(2);
             Assert.False(shake.IsPlaying);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void The_sign_in_window_opens_by_itself_once_per_run_after_the_selling_lesson_until_signed_in(
+        bool sellingLessonDone, bool signedToday, bool opens)
+    {
+        (GameHarness game, MainTopScreen screen) = MainTopScreen.Boot(_ =>
+        {
+            PlayerGuide.inst.guides[PlayerGuide.GUIDE_SELL_TANK] = sellingLessonDone;
+            PlayerSignIn.inst.signedToday = signedToday;
+        });
+        using (game)
+        {
+            Assert.Equal(opens, game.Find("Window/SignWinUI") is not null);
+            var windows = LayerManager.getInst().getLayer(LayerManager.Window)!;
+            while (windows.NumChildren > 0)
+                windows.GetChildAt(0).Dispose();
+
+            MainTopScreen.Rebuild();
+            game.Frames(1);
+            Assert.Null(game.Find("Window/SignWinUI"));
+            GC.KeepAlive(screen);
         }
     }
 

@@ -1,52 +1,46 @@
 using Drumlin.Testing;
-using Drumlin.Toolkit.Core;
 
 namespace Drumlin.Game.Tests.MainScreen;
 
-/// <summary>
-/// The main screen's header, showcase and buttons on the real "MainUI" component, built the way the
-/// shell builds them, with the level-up window opened on "PLAYER_LEVEL_UP".
-/// </summary>
-internal sealed class MainTopScreen : BaseSprite
+/// <summary>The booted game's main screen, built again after the test has set the player up, with its header and button parts.</summary>
+internal sealed class MainTopScreen
 {
-    public MainTopScreen() => createUIAsync(DrumlinUI.PackageName, "MainUI", onUIComlete);
+    private MainTopScreen(MainUI main) => Main = main;
 
-    public MainUI_BtnsRightTop Btns { get; private set; } = null!;
+    public MainUI Main { get; }
 
-    public MainUI_TankInShow Show { get; private set; } = null!;
+    public MainUI_BtnsRightTop Btns => Main.btns!;
 
-    public PlayerInfos Infos { get; private set; } = null!;
+    public MainUI_TankInShow Show => Main.tankShow!;
 
-    public MainUI_BtnBuyTank BuyTank { get; private set; } = null!;
+    public PlayerInfos Infos => Part<PlayerInfos>();
 
-    public MainUI_BtnBuffZengYi Speed { get; private set; } = null!;
+    public MainUI_BtnBuyTank BuyTank => Part<MainUI_BtnBuyTank>();
 
-    public MainUI_AirDrop AirDrop { get; private set; } = null!;
+    public MainUI_AirDrop AirDrop => Part<MainUI_AirDrop>();
 
-    /// <summary>Boots the game and puts the screen up over whatever the start-up built.</summary>
+    /// <summary>Boots the game, lets <paramref name="player"/> set the player up, and builds the main screen again.</summary>
     public static (GameHarness Game, MainTopScreen Screen) Boot(Action<PlayerData>? player = null)
     {
         // This screen stands in for the game's own main screen, which stays unbuilt.
         GameSeams.ShowMainScreen = static () => { };
         GameHarness game = GameHarness.Boot();
+        game.Frames(2);
+        // The set-up may raise the level under the first screen: start the screen and its run afresh.
+        MainUI.Close();
         player?.Invoke(game.Player);
-        var screen = new MainTopScreen();
+        MainUI_AirDrop.ResetRun();
+        GameCtrl.StopMusic(SoundNames.Sound_wurenji);
+        // Windows the start-up or the set-up opened (sign-in, level-up) would cover the screen.
+        while (LayerManager.getInst().getLayer(LayerManager.Window)!.NumChildren > 0)
+            LayerManager.getInst().getLayer(LayerManager.Window)!.GetChildAt(0).Dispose();
+        var screen = new MainTopScreen(new MainUI());
         game.Frames(2);
         return (game, screen);
     }
 
-    private void onUIComlete()
-    {
-        Btns = AddComp(new MainUI_BtnsRightTop(GetChild("btnsRightTop")));
-        Show = AddComp(new MainUI_TankInShow(GetChild("show")));
-        Infos = AddComp(new PlayerInfos(view));
-        Speed = AddComp(new MainUI_BtnBuffZengYi(GetChild("btnSpeed")));
-        BuyTank = AddComp(new MainUI_BtnBuyTank(GetChild("buyTank")));
-        AirDrop = AddComp(new MainUI_AirDrop(GetChild("uav")));
-        AddEventListener(GameEvents.PLAYER_LEVEL_UP, _ =>
-        {
-            _ = new LevelUpWin();
-            Btns.showButtonsOnLevelUp();
-        });
-    }
+    /// <summary>Builds the main screen once more, as coming back from a battle does.</summary>
+    public static MainTopScreen Rebuild() => new(new MainUI());
+
+    private T Part<T>() where T : BaseComponent => Main.comps.OfType<T>().Single();
 }

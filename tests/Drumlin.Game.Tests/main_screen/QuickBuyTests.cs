@@ -70,4 +70,20 @@ public sealed class QuickBuyTests
             Assert.Equal(1, guideSteps);
         }
     }
+
+    [Fact]
+    public void A_better_tank_unboxed_moves_the_offer_up()
+    {
+        (GameHarness game, MainTopScreen screen) = MainTopScreen.Boot();
+        using (game)
+        {
+            int before = screen.BuyTank.tankId;
+            game.Player.unlockTankId = 12;
+            game.Player.AddGold(1);
+
+            Assert.Equal(BuyTank.GetQuickBuyTankId(), screen.BuyTank.tankId);
+            Assert.True(screen.BuyTank.tankId > before);
+            Assert.Equal(LargeNum.ToShortString(BuyTank.GetGoldPrice(screen.BuyTank.tankId)), ((UiButton)game.Find(Button)!).Title);
+        }
+    }
 }

@@ -194,6 +194,23 @@ public sealed class TankFieldFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_full_field_restarts_the_gift_clock_but_keeps_the_drawn_wait()
+    {
+        Field_holds(1);
+        MainUI_PlaceTanks field = Field;
+        field.lastRandTankSec = 10;
+        field.nextRandTankSec = 27;
+        Field_holds(1, 2, 3, 4, 5, 6);
+
+        field.procSecond(null);
+        Assert.Equal((0, 27), (field.lastRandTankSec, field.nextRandTankSec));
+
+        Player.SellTank(1, force: true);
+        field.procSecond(null);
+        Assert.Equal((1, 27), (field.lastRandTankSec, field.nextRandTankSec));
+    }
+
+    [Fact]
     public void A_click_on_a_box_opens_it_at_once()
     {
         Field_holds(1);

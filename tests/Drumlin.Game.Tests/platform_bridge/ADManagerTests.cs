@@ -162,7 +162,7 @@ public sealed class ADManagerTests : IDisposable
 
     [Theory]
     [InlineData(true, new[] { HostMethods.isSupportExit, HostMethods.openExitGame, HostMethods.openAd })]
-    // Without the host's dialog the game's own confirmation opens, and shows the same interstitial.
+    // Without the host's dialog the game's own exit window opens, showing the exit advertisement.
     [InlineData(false, new[] { HostMethods.isSupportExit, HostMethods.openAd })]
     public void The_back_key_asks_the_host_for_its_exit_dialog(bool hostHasExitDialog, string[] expected)
     {

@@ -38,6 +38,7 @@ public sealed class OfferWindowTests : WindowFlowTest
 
         Assert.True(ItemBuffShouYi.inst.actived);
         Assert.Equal(before - 10, Diamonds);
+        Assert.Contains(["tap_buff_diamond"], Host.CallsOf(HostMethods.TJCustomEvent));
         AssertClosed(AirDrop);
     }
 

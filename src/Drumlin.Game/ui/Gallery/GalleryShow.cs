@@ -6,7 +6,7 @@ namespace Drumlin;
 public sealed class GalleryShow : Behaviour
 {
     /// <summary>Seconds the gallery stands still before its steps play.</summary>
-    public const float PauseBeforeSteps = 2f;
+    public const float PauseBeforeSteps = 3f;
 
     protected override void OnStart()
     {

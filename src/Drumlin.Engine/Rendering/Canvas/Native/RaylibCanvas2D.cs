@@ -12,7 +12,8 @@ namespace Drumlin.Engine;
 internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
 {
     /// <summary>Thickening of bold strokes in a face without a bold file, ems.</summary>
-    private const float _fakeBoldEm = 0.03f;
+    // Dense Chinese characters clog with much more: a light touch still reads as bold.
+    private const float _fakeBoldEm = 0.016f;
 
     /// <summary>The widest outline the distance field can show, ems (the rest of the spread is the edge blend).</summary>
     private const float _maxOutlineEm = GlyphAtlas.SpreadEm - _fakeBoldEm - 0.02f;

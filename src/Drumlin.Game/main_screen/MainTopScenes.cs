@@ -1,0 +1,76 @@
+using Drumlin.Engine;
+
+namespace Drumlin;
+
+/// <summary>
+/// Scenes to look at the header, showcase and buttons in states a new player does not reach at once
+/// ("MainTop_Grown", "MainTop_LevelUp", "MainTop_Loading"), for <c>drumlin --scene NAME</c> and screenshots.
+/// </summary>
+public static class MainTopScenes
+{
+    public const string Prefix = "MainTop_";
+
+    private static readonly Dictionary<string, Action> _setups = new(StringComparer.Ordinal)
+    {
+        ["Grown"] = Grown,
+        ["LevelUp"] = LevelUp,
+        ["Loading"] = Loading,
+    };
+
+    /// <summary>The names of the scenes.</summary>
+    public static IEnumerable<string> SceneNames => _setups.Keys.Select(k => Prefix + k);
+
+    /// <summary>Registers every scene; safe to call again.</summary>
+    public static void Register()
+    {
+        foreach ((string key, Action setup) in _setups)
+            SceneManager.RegisterScene(Prefix + key, () => Build(setup));
+    }
+
+    private static void Build(Action setup)
+    {
+        new SceneObject("GameCtrl").AddBehaviour<GameCtrl>();
+        new SceneObject("MainTopShow").AddBehaviour<MainTopShow>().Setup = setup;
+    }
+
+    // Level 6 with a better tank, both buffs running and the drone in the air.
+    private static void Grown()
+    {
+        PlayerData player = PlayerData.me;
+        player.level = 6;
+        player.AddExp(player.expNextLevel / 3);
+        player.unlockTankId = 12;
+        player.usingTankId = 12;
+        player.SetGold(987_654_321);
+        player.SetDiamond(1234);
+        ItemBuffShouYi.inst.actived = true;
+        ItemBuffZengYi.inst.actived = true;
+        MainUI_AirDrop.isAppear = true;
+        _ = new MainUI();
+    }
+
+    // The level-up to 11, which pays gold and diamonds.
+    private static void LevelUp()
+    {
+        PlayerData player = PlayerData.me;
+        player.level = 10;
+        _ = new MainUI();
+        player.AddExp(player.expNextLevel);
+    }
+
+    private static void Loading()
+    {
+        _ = new MainUI();
+        new LoadingWin().Set(0.6f);
+    }
+
+    /// <summary>Runs a scene's set-up once the controller has started the game.</summary>
+    private sealed class MainTopShow : Behaviour
+    {
+        public Action? Setup { get; set; }
+
+        protected override void OnStart() => Setup?.Invoke();
+
+        protected override void OnDestroyed() => MainUI.Close();
+    }
+}

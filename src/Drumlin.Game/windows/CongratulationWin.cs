@@ -123,22 +123,9 @@ public sealed class CongratulationWin : BaseWindow
 
     private void ShowEffect() => HostEffect(GetChild("effect") as UiGraph);
 
-    /// <summary>Hosts the reward glow in <paramref name="graph"/>, 1000 units in front, 160 times larger
-    /// (the air drop's window shows it the same way); nothing without a graph.</summary>
-    public static void HostEffect(UiGraph? graph)
-    {
-        if (graph is null)
-            return;
-        GameCtrl.GetEffectTemplate(EffectName, template =>
-        {
-            if (graph.IsDisposed)
-                return;
-            SceneObject effect = SceneObject.Instantiate(template);
-            effect.Transform.LocalPosition = new Vector3(0, 0, 1000);
-            effect.Transform.LocalScale = new Vector3(EffectScale);
-            graph.SetHosted(new HostedSceneObject(effect));
-        });
-    }
+    /// <summary>Hosts the reward glow in <paramref name="graph"/>, 160 times larger (the air drop's window
+    /// shows it the same way); nothing without a graph.</summary>
+    public static void HostEffect(UiGraph? graph) => UiEffects.Show(graph, EffectName, EffectScale);
 
     private void onClickOK()
     {

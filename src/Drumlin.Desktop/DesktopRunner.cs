@@ -28,6 +28,7 @@ public static class DesktopRunner
         UserDataFolder.Override(options.DataDir);
 
         RendererDemo.Register();
+        HostingOrderDemo.Register();
         CanvasDemo.Register();
         ContentScenes.Register();
         AdDemo.Register();

@@ -77,21 +77,19 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
     }
 
     /// <summary>Before 3D is drawn in the middle of the UI: draws what is queued and puts the 2D state away;
-    /// with <paramref name="keepClip"/> the open clip's scissor stays on (3D drawn over the UI, inside its
+    /// with <paramref name="keepClip"/> the scissor is the clip open now (3D drawn over the UI, inside its
     /// clip), otherwise it goes too (drawing into a render target). The next 2D draw sets it all up again.</summary>
     public void StepAside(bool keepClip)
     {
-        if (!_prepared)
-            return;
-        Rlgl.DrawRenderBatchActive();
-        if (_scissor && !keepClip)
+        if (_prepared)
         {
-            Raylib.EndScissorMode();
-            _scissor = false;
+            Rlgl.DrawRenderBatchActive();
+            Use(Pass.Plain);
+            Rlgl.EnableBackfaceCulling();
+            _prepared = false;
         }
-        Use(Pass.Plain);
-        Rlgl.EnableBackfaceCulling();
-        _prepared = false;
+        // Clips pushed or popped since the last 2D draw never reached the scissor: set it from the stack.
+        Scissor(keepClip ? _clips.Current : null);
     }
 
     public void PushClip(CanvasRect rect, in Matrix3x2 transform)
@@ -232,11 +230,16 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
 
     private void ApplyClip()
     {
-        if (!_prepared)
-            return;
-        if (_clips.Current is { } clip)
+        if (_prepared)
+            Scissor(_clips.Current);
+    }
+
+    /// <summary>Limits drawing to <paramref name="clip"/> (window pixels), or lifts the limit when null.</summary>
+    private void Scissor(CanvasRect? clip)
+    {
+        if (clip is { } open)
         {
-            CanvasRect pixels = clip.RoundToPixels();
+            CanvasRect pixels = open.RoundToPixels();
             Raylib.BeginScissorMode((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
             _scissor = true;
         }

@@ -45,7 +45,7 @@ internal sealed record TankLook(int Level)
     /// <summary>The tank number in two digits ("01" … "25"): the name of its template and the stem of its parts' names.</summary>
     public string Name => Level.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
-    public static readonly Color Track = Color.FromHex("#4A4F58");
+    public static readonly Color Track = Color.FromHex("#5E6470");
     public static readonly Color Wheel = Color.FromHex("#8C939E");
     public static readonly Color Lamp = Color.FromHex("#FFF4DC");
     public static readonly Color Glow = Color.FromHex("#FFE066");

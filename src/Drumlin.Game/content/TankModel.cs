@@ -69,7 +69,7 @@ internal static class TankModel
 
         Shape(tank, "hull", MeshShape.Box, P(0, 0.23f, 0), P(0.6f, 0.18f, 0.76f), tier.Base);
         Shape(tank, "hull_front", MeshShape.Cylinder, P(0, 0.23f, 0.38f), P(0.18f, 0.6f, 0.18f), tier.Base, AlongX);
-        Shape(tank, "hull_back", MeshShape.Cylinder, P(0, 0.23f, -0.38f), P(0.18f, 0.6f, 0.18f), tier.Dark, AlongX);
+        Shape(tank, "hull_back", MeshShape.Cylinder, P(0, 0.23f, -0.38f), P(0.18f, 0.6f, 0.18f), tier.Base, AlongX);
         Shape(tank, "deck", MeshShape.Box, P(0, 0.325f, -0.02f), P(0.5f, 0.03f, 0.66f), tier.Light);
         Pair(tank, "lamp", MeshShape.Sphere, P(0.2f, 0.27f, 0.465f), P(0.075f, 0.075f, 0.075f), TankLook.Lamp, unlit: true);
         Pair(tank, "exhaust", MeshShape.Cylinder, P(0.17f, 0.28f, -0.46f), P(0.06f, 0.06f, 0.06f), tier.Line, AlongZ);

@@ -79,7 +79,7 @@ public sealed class MainUI_TankInShow : BaseComponent
                 return;
             SceneObject model = SceneObject.Instantiate(template);
             model.Transform.LocalPosition = new Vector3(0, 40, 1000);
-            model.Transform.LocalEulerAngles = new Vector3(-10, 0, 0);
+            model.Transform.LocalEulerAngles = new Vector3(-20, 0, 0);
             model.Transform.LocalScale = new Vector3(220);
             model.AddBehaviour<TurnAround>();
             show.SetHosted(new HostedSceneObject(model));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Drumlin.Engine;
+using Drumlin.Toolkit.Controllers;
 using Drumlin.Toolkit.Core;
 using Drumlin.Toolkit.Objects;
 
@@ -27,6 +28,9 @@ public sealed class AirDropWin : BaseWindow
 
     public UiButton? btnBuy;
 
+    /// <summary>Controller "ad": 1 while a video is ready.</summary>
+    public UiController? ctrlAd;
+
     public AirDropWin()
     {
         createUI(DrumlinUI.PackageName, "AirDropWinUI", onUIComlete);
@@ -51,7 +55,15 @@ public sealed class AirDropWin : BaseWindow
         win?.GetController("itemType")?.SelectedIndex = (int)itemType;
 
         CongratulationWin.HostEffect(GetChild("effect") as UiGraph);
-        ad = AddComp(new AD_VideoButtion(GetChild("btnPlay"), AdNames.VIDEO_AIRDROP_FREE, onAdPlayed));
+        ctrlAd = win?.GetController("ad");
+        ad = AddComp(new AD_VideoButtion(GetChild("btnPlay"), AdNames.VIDEO_AIRDROP_FREE, onAdPlayed, onAdReady));
+    }
+
+    // Without a video the diamond offer stands alone in the middle, its video hint hidden.
+    private void onAdReady(bool ready)
+    {
+        if (ctrlAd is not null)
+            ctrlAd.SelectedIndex = ready ? 1 : 0;
     }
 
     private void onClickBuy()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Drumlin.Engine;
 using Drumlin.Toolkit.Controllers;
 using Drumlin.Toolkit.Core;
 using Drumlin.Toolkit.Objects;
@@ -25,6 +26,9 @@ public sealed class SpeedWin : BaseWindow
     /// <summary>What is left of a running buff, 0 to 1.</summary>
     public UiProgressBar? progress;
 
+    /// <summary>Child "left": the time the running speed-up has left.</summary>
+    public ITextual? left;
+
     public SpeedWin()
     {
         buff = ItemBuffZengYi.inst;
@@ -41,6 +45,7 @@ public sealed class SpeedWin : BaseWindow
             times.Text = "x" + buff.rateZengYi.ToString(CultureInfo.InvariantCulture);
 
         progress = GetChild("value") as UiProgressBar;
+        left = GetChild("left") as ITextual;
         btnBuy = GetChild("btnBuy") as UiButton;
         if (btnBuy is not null)
         {
@@ -65,12 +70,22 @@ public sealed class SpeedWin : BaseWindow
         {
             progress.Max = 1;
             progress.Value = buff.GetProgress();
+            progress.Visible = buff.actived;
         }
+        if (left is not null)
+            left.Text = buff.actived ? TimeLeft(buff.endTime - Clock.Now) : "";
         if (btnBuy is not null)
         {
             PlayerData player = PlayerData.me;
             btnBuy.Enabled = !player.diamond.LitterThan(buff.priceDiamond) && player.level >= buff.needLevel;
         }
+    }
+
+    /// <summary>Time left as "m:ss", rounded up so the last second shows "0:01"; never below zero.</summary>
+    public static string TimeLeft(TimeSpan left)
+    {
+        int seconds = (int)Math.Ceiling(Math.Max(0, left.TotalSeconds));
+        return (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 
     private void onAdReady(bool ready)

@@ -110,6 +110,7 @@ public sealed class OfferWindowTests : WindowFlowTest
         _ = new SpeedWin();
         Settle();
         Assert.Equal(0.5, Child<UiProgressBar>(Speed, "value").Value, 2);
+        Assert.Equal("1:15", Child<UiText>(Speed, "left").Text);
         Assert.Equal("x2", Child<UiText>(Speed, "times").Text);
         Assert.Equal(buff.desc, Child<UiText>(Speed, "desc").Text);
         Assert.Equal("5", Child<UiButton>(Speed, "btnBuy").Title);
@@ -130,6 +131,8 @@ public sealed class OfferWindowTests : WindowFlowTest
         Settle();
         Assert.False(Child<UiButton>(Speed, "btnBuy").Enabled);
         Assert.Equal(0, Child<UiProgressBar>(Speed, "value").Value);
+        Assert.False(Child<UiProgressBar>(Speed, "value").Visible);
+        Assert.Equal("", Child<UiText>(Speed, "left").Text);
 
         Player.AddDiamond(1);
         Assert.True(Child<UiButton>(Speed, "btnBuy").Enabled);
@@ -137,6 +140,20 @@ public sealed class OfferWindowTests : WindowFlowTest
         ItemBuffZengYi.inst.actived = true;
         Game.Seconds(1.1);
         Assert.True(Child<UiProgressBar>(Speed, "value").Value > 0.98);
+        Assert.True(Child<UiProgressBar>(Speed, "value").Visible);
+        // Refreshed within the first second of the 2:30 span.
+        Assert.Contains(Child<UiText>(Speed, "left").Text, new[] { "2:30", "2:29" });
+    }
+
+    [Theory]
+    [InlineData(150.0, "2:30")]
+    [InlineData(74.2, "1:15")]
+    [InlineData(0.3, "0:01")]
+    [InlineData(0.0, "0:00")]
+    [InlineData(-5.0, "0:00")]
+    public void The_speed_up_time_left_reads_minutes_and_seconds_rounded_up(double seconds, string text)
+    {
+        Assert.Equal(text, SpeedWin.TimeLeft(TimeSpan.FromSeconds(seconds)));
     }
 
     [Theory]

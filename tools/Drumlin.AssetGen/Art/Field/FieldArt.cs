@@ -80,20 +80,21 @@ internal static class FieldArt
         using var inset = Shapes.RoundRect(16, 14, 224, 128, ArtStyle.Panel.Radius - 10);
         Ink.Stroke(canvas, inset, ArtStyle.White.Fade(0.45f), 3);
 
-        // A bin with a coin dropping in: drag a tank here to sell it for gold.
+        // A bin with a coin dropping in: drag a tank here to sell it for gold. It keeps to the upper part,
+        // leaving the bottom strip to the label.
         var steel = ArtStyle.Marks.Steel; var steelLine = ArtStyle.Marks.SteelLine;
-        using var bin = Shapes.RoundPolygon(6, new SKPoint(88, 62), new SKPoint(152, 62), new SKPoint(144, 124), new SKPoint(96, 124));
+        using var bin = Shapes.RoundPolygon(6, new SKPoint(92, 50), new SKPoint(148, 50), new SKPoint(141, 100), new SKPoint(99, 100));
         Ink.Body(canvas, bin, ArtStyle.Mix(steel, ArtStyle.White, 0.5f), steel, steelLine, ArtStyle.Outline, shadow: false);
         for (int i = 0; i < 3; i++)
         {
             using var groove = new SKPath();
-            float x = 106 + i * 14;
-            groove.MoveTo(x, 74);
-            groove.LineTo(x + (i - 1) * 1.5f, 114);
+            float x = 108 + i * 12;
+            groove.MoveTo(x, 60);
+            groove.LineTo(x + (i - 1) * 1.5f, 92);
             Ink.Stroke(canvas, groove, steelLine.Fade(0.6f), 3);
         }
-        using var lid = Shapes.RoundRect(80, 50, 160, 62, 5);
+        using var lid = Shapes.RoundRect(85, 40, 155, 51, 5);
         Ink.Body(canvas, lid, ArtStyle.Mix(steel, ArtStyle.White, 0.5f), steel, steelLine, ArtStyle.DetailOutline + 1, shadow: false);
-        Currency.Coin(canvas, 120, 34, 22);
+        Currency.Coin(canvas, 120, 25, 19);
     }
 }

@@ -2,43 +2,24 @@ namespace Drumlin;
 
 /// <summary>Which route the player uses or borrows for one battle, and which routes were announced.</summary>
 /// <remarks>Route locks follow the finished-level count and are never stored.</remarks>
-public sealed partial class PlayerLvCheng
+public sealed partial class PlayerLvCheng : TableRecord<PlayerLvCheng.Info>
 {
     private const string KEY_RANDOM = "lvCheng_isRandom";
     private const string KEY_USING = "lvCheng_usingId";
     private const string KEY_USING_AD = "lvCheng_usingId_AD";
     private const string KEY_GIVE_TIP = "lvCheng_haveGiveTip_";
 
-    /// <summary>The id meaning "no trial".</summary>
-    public const int NO_TRIAL = -1;
-
     private static PlayerLvCheng? _inst;
 
     private bool _isRandom;
     private int _usingId = 1;
-    private int _usingId_AD = NO_TRIAL;
-
-    /// <summary>One entry per route, in id order.</summary>
-    public readonly List<Info> infos = [];
 
     private PlayerLvCheng()
     {
     }
 
     /// <summary>The record, created on first use from the route table and the store.</summary>
-    public static PlayerLvCheng inst
-    {
-        get
-        {
-            if (_inst is null)
-            {
-                _inst = new PlayerLvCheng();
-                _inst.buildInfos();
-                _inst.readData();
-            }
-            return _inst;
-        }
-    }
+    public static PlayerLvCheng inst => _inst ??= Load(new PlayerLvCheng());
 
     /// <summary>Forgets the instance; the next <see cref="inst"/> reads the store again.</summary>
     internal static void ResetInstance() => _inst = null;
@@ -68,19 +49,12 @@ public sealed partial class PlayerLvCheng
     /// <summary>Route lent for the next battle, or -1; an id outside the table is stored as -1. Setting it saves.</summary>
     public int usingId_AD
     {
-        get => _usingId_AD;
-        set
-        {
-            _usingId_AD = ValidTrial(value);
-            saveData();
-        }
+        get => trialId;
+        set => trialId = value;
     }
 
     /// <summary>Ends the trial and saves.</summary>
     public void ClearUsingId_AD() => usingId_AD = NO_TRIAL;
-
-    /// <summary>The info of route <paramref name="id"/>, or null.</summary>
-    public Info? GetInfo(int id) => infos.Find(inf => inf.id == id);
 
     /// <summary>Ids of the unlocked routes, in id order.</summary>
     public List<int> GetAllUnlock() => infos.Where(inf => !inf.isLocked).Select(inf => inf.id).ToList();
@@ -94,22 +68,8 @@ public sealed partial class PlayerLvCheng
     /// <summary>The first unlocked route not announced yet, or null.</summary>
     public Info? GetTipUnlock() => infos.Find(inf => !inf.haveGiveTip && IsUnlock(inf));
 
-    /// <summary>Marks route <paramref name="id"/> as announced and saves; an unknown id is ignored.</summary>
-    public void DoGiveTip(int id)
+    private protected override void buildInfos()
     {
-        var inf = GetInfo(id);
-        if (inf is null)
-            return;
-        inf.haveGiveTip = true;
-        saveData();
-    }
-
-    private int ValidTrial(int id) => id >= 1 && id <= infos.Count ? id : NO_TRIAL;
-
-    private void buildInfos()
-    {
-        // The table may not be loaded yet when this record is the first thing touched.
-        DataConfig.LoadConfigs();
         for (int id = 1; id <= DataConfig.LV_CHENG_COUNT; id++)
         {
             var lvCheng = DataConfig.GetLvCheng(id);
@@ -118,21 +78,20 @@ public sealed partial class PlayerLvCheng
         }
     }
 
-    private void readData()
+    private protected override void readData()
     {
         _isRandom = GameData.GetBool(KEY_RANDOM, false);
         _usingId = GameData.GetInt(KEY_USING, 1);
-        // A damaged trial id must not reach the battle; it is treated like one set out of range.
-        _usingId_AD = ValidTrial(GameData.GetInt(KEY_USING_AD, NO_TRIAL));
+        readTrial(KEY_USING_AD);
         foreach (var inf in infos)
             inf.haveGiveTip = GameData.GetBool(KEY_GIVE_TIP + inf.id, inf.id == 1);
     }
 
-    private void saveData()
+    private protected override void saveData()
     {
         GameData.SetBool(KEY_RANDOM, _isRandom);
         GameData.SetInt(KEY_USING, _usingId);
-        GameData.SetInt(KEY_USING_AD, _usingId_AD);
+        GameData.SetInt(KEY_USING_AD, usingId_AD);
         foreach (var inf in infos)
             GameData.SetBool(KEY_GIVE_TIP + inf.id, inf.haveGiveTip);
     }

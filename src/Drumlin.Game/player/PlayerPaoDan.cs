@@ -1,42 +1,23 @@
 namespace Drumlin;
 
 /// <summary>Which ammunition the player owns, uses, borrows for one battle and has been told about.</summary>
-public sealed partial class PlayerPaoDan
+public sealed partial class PlayerPaoDan : TableRecord<PlayerPaoDan.Info>
 {
     private const string KEY_USING = "paodan_usingPaoDanId";
     private const string KEY_USING_AD = "paodan_usingPaoDanId_AD";
     private const string KEY_GIVE_TIP = "paodan_haveGiveTip_";
     private const string KEY_LOCKED = "paodan_isLocked_";
 
-    /// <summary>The id meaning "no trial".</summary>
-    public const int NO_TRIAL = -1;
-
     private static PlayerPaoDan? _inst;
 
     private int _usingPaoDanId = 1;
-    private int _usingPaoDanId_AD = NO_TRIAL;
-
-    /// <summary>One entry per ammunition kind, in id order.</summary>
-    public readonly List<Info> infos = [];
 
     private PlayerPaoDan()
     {
     }
 
     /// <summary>The record, created on first use from the ammunition table and the store.</summary>
-    public static PlayerPaoDan inst
-    {
-        get
-        {
-            if (_inst is null)
-            {
-                _inst = new PlayerPaoDan();
-                _inst.buildInfos();
-                _inst.readData();
-            }
-            return _inst;
-        }
-    }
+    public static PlayerPaoDan inst => _inst ??= Load(new PlayerPaoDan());
 
     /// <summary>Forgets the instance; the next <see cref="inst"/> reads the store again.</summary>
     internal static void ResetInstance() => _inst = null;
@@ -55,19 +36,12 @@ public sealed partial class PlayerPaoDan
     /// <summary>Ammunition lent for the next battle, or -1; an id outside the table is stored as -1. Setting it saves.</summary>
     public int usingPaoDanId_AD
     {
-        get => _usingPaoDanId_AD;
-        set
-        {
-            _usingPaoDanId_AD = ValidTrial(value);
-            saveData();
-        }
+        get => trialId;
+        set => trialId = value;
     }
 
     /// <summary>Ends the trial and saves.</summary>
     public void ClearPaoDan_AD() => usingPaoDanId_AD = NO_TRIAL;
-
-    /// <summary>The info of ammunition <paramref name="id"/>, or null.</summary>
-    public Info? GetInfo(int id) => infos.Find(inf => inf.id == id);
 
     /// <summary>Ids of the locked ammunition, in id order.</summary>
     public List<int> GetAllLocked() => infos.Where(inf => inf.isLocked).Select(inf => inf.id).ToList();
@@ -90,16 +64,6 @@ public sealed partial class PlayerPaoDan
     /// <summary>The first locked ammunition that can be unlocked and was not announced yet, or null.</summary>
     public Info? GetTipCanUnlock() => infos.Find(inf => inf.isLocked && !inf.haveGiveTip && IsCanUnlock(inf));
 
-    /// <summary>Marks ammunition <paramref name="id"/> as announced and saves; an unknown id is ignored.</summary>
-    public void DoGiveTip(int id)
-    {
-        var inf = GetInfo(id);
-        if (inf is null)
-            return;
-        inf.haveGiveTip = true;
-        saveData();
-    }
-
     /// <summary>Unlocks ammunition <paramref name="id"/> and saves; an unknown id is ignored.</summary>
     public void DoUnlock(int id)
     {
@@ -110,12 +74,8 @@ public sealed partial class PlayerPaoDan
         saveData();
     }
 
-    private int ValidTrial(int id) => id >= 1 && id <= infos.Count ? id : NO_TRIAL;
-
-    private void buildInfos()
+    private protected override void buildInfos()
     {
-        // The table may not be loaded yet when this record is the first thing touched.
-        DataConfig.LoadConfigs();
         for (int id = 1; id <= DataConfig.AMMO_COUNT; id++)
         {
             var paoDan = DataConfig.GetPaoDan(id);
@@ -124,11 +84,10 @@ public sealed partial class PlayerPaoDan
         }
     }
 
-    private void readData()
+    private protected override void readData()
     {
         _usingPaoDanId = GameData.GetInt(KEY_USING, 1);
-        // A damaged trial id must not reach the battle; it is treated like one set out of range.
-        _usingPaoDanId_AD = ValidTrial(GameData.GetInt(KEY_USING_AD, NO_TRIAL));
+        readTrial(KEY_USING_AD);
         foreach (var inf in infos)
         {
             inf.haveGiveTip = GameData.GetBool(KEY_GIVE_TIP + inf.id, false);
@@ -137,10 +96,10 @@ public sealed partial class PlayerPaoDan
         }
     }
 
-    private void saveData()
+    private protected override void saveData()
     {
         GameData.SetInt(KEY_USING, _usingPaoDanId);
-        GameData.SetInt(KEY_USING_AD, _usingPaoDanId_AD);
+        GameData.SetInt(KEY_USING_AD, usingPaoDanId_AD);
         foreach (var inf in infos)
         {
             GameData.SetBool(KEY_GIVE_TIP + inf.id, inf.haveGiveTip);

@@ -1,32 +1,8 @@
 namespace Drumlin.Engine.Physics;
 
 /// <summary>A capsule collider along the object's y axis.</summary>
-public sealed class CapsuleCollider : Collider
+/// <remarks><see cref="AxialCollider.Height"/> includes both caps and is never taken as less than twice the radius.</remarks>
+public sealed class CapsuleCollider : AxialCollider
 {
-    private float _radius = 0.5f;
-    private float _height = 2f;
-
-    /// <summary>Radius (default 0.5).</summary>
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            GeometryChanged();
-        }
-    }
-
-    /// <summary>Length end to end, caps included (default 2); never less than twice the radius.</summary>
-    public float Height
-    {
-        get => _height;
-        set
-        {
-            _height = value;
-            GeometryChanged();
-        }
-    }
-
-    private protected override ColliderGeometry BuildGeometry() => new CapsuleGeometry(_radius, _height);
+    private protected override ColliderGeometry BuildGeometry() => new CapsuleGeometry(Radius, Height);
 }

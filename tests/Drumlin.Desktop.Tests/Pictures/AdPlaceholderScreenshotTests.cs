@@ -7,25 +7,12 @@ public class AdPlaceholderScreenshotTests(ITestOutputHelper output)
     [Fact]
     public void The_video_placeholder_covers_the_window_with_its_count_down_and_close_button()
     {
-        if (!DrumlinProcess.HasVirtualScreen)
-        {
-            output.WriteLine("skipped: xvfb-run is not on PATH, so there is no screen to draw on");
-            return;
-        }
-        string folder = Path.Combine(AppContext.BaseDirectory, "pictures");
-        Directory.CreateDirectory(folder);
-        string shot = Path.Combine(folder, "ad_video.png");
-        File.Delete(shot);
-
         // Readiness takes half a second of real time and the video five more: 75 frames land in between
         // even when a busy machine draws at a quarter of the display rate.
-        DrumlinProcess.Result result = DrumlinProcess.Run(
-            ["--frames", "75", "--size", "540x960", "--scene", "ad_demo", "--screenshot", shot], virtualScreen: true);
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
-        Assert.Contains("ad demo: video ready True", result.Errors, StringComparison.Ordinal);
-        output.WriteLine($"screenshot: {shot}");
-        PngImage image = PngImage.Read(shot);
+        if (ScreenshotRun.Take(output, "ad_video.png", "--frames", "75", "--size", "540x960", "--scene", "ad_demo") is not { } shot)
+            return;
+        Assert.Contains("ad demo: video ready True", shot.Result.Errors, StringComparison.Ordinal);
+        PngImage image = shot.Image;
         Assert.True(IsDark(image.Pixel(20, 20)) && IsDark(image.Pixel(20, 940)), "the placeholder does not cover the whole window");
         Assert.True(IsOrange(image.Pixel(270 - 80, 480)), $"no count-down disc: {image.Pixel(190, 480):X8}");
         Assert.True(IsLighter(image.Pixel(470, 50)), $"no close button in the top-right corner: {image.Pixel(470, 50):X8}");

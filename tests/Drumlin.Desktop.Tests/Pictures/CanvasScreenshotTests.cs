@@ -13,23 +13,10 @@ public class CanvasScreenshotTests(ITestOutputHelper output)
     [Fact]
     public void The_canvas_demo_draws_its_shapes_text_images_and_model()
     {
-        if (!DrumlinProcess.HasVirtualScreen)
-        {
-            output.WriteLine("skipped: xvfb-run is not on PATH, so there is no screen to draw on");
+        if (ScreenshotRun.Take(output, "canvas_demo.png", "--scene", "canvas_demo", "--frames", "30", "--size", "540x960") is not { } shot)
             return;
-        }
-        string folder = Path.Combine(AppContext.BaseDirectory, "pictures");
-        Directory.CreateDirectory(folder);
-        string shot = Path.Combine(folder, "canvas_demo.png");
-        File.Delete(shot);
-
-        DrumlinProcess.Result result = DrumlinProcess.Run(
-            ["--scene", "canvas_demo", "--frames", "30", "--size", "540x960", "--screenshot", shot], virtualScreen: true);
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
-        Assert.DoesNotContain("[error]", result.Errors, StringComparison.Ordinal);
-        output.WriteLine($"screenshot: {shot}");
-        PngImage image = PngImage.Read(shot);
+        Assert.DoesNotContain("[error]", shot.Result.Errors, StringComparison.Ordinal);
+        PngImage image = shot.Image;
         Assert.Equal((540, 960), (image.Width, image.Height));
 
         // The panel's face shows where nothing lies on it.

@@ -12,24 +12,11 @@ public class GalleryScreenshotTests(ITestOutputHelper output)
     [Fact]
     public void The_gallery_draws_its_panels_shapes_buttons_and_text_in_both_languages()
     {
-        if (!DrumlinProcess.HasVirtualScreen)
-        {
-            output.WriteLine("skipped: xvfb-run is not on PATH, so there is no screen to draw on");
-            return;
-        }
-        string folder = Path.Combine(AppContext.BaseDirectory, "pictures");
-        Directory.CreateDirectory(folder);
-        string shot = Path.Combine(folder, "gallery_cn.png");
-        File.Delete(shot);
-
         // Ten frames stay well inside the pause before the gallery starts playing its steps.
-        DrumlinProcess.Result result = DrumlinProcess.Run(
-            ["--gallery", "--lang", "cn", "--frames", "10", "--size", "540x960", "--screenshot", shot], virtualScreen: true);
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
-        Assert.DoesNotContain("[error]", result.Errors, StringComparison.Ordinal);
-        output.WriteLine($"screenshot: {shot}");
-        PngImage image = PngImage.Read(shot);
+        if (ScreenshotRun.Take(output, "gallery_cn.png", "--gallery", "--lang", "cn", "--frames", "10", "--size", "540x960") is not { } shot)
+            return;
+        Assert.DoesNotContain("[error]", shot.Result.Errors, StringComparison.Ordinal);
+        PngImage image = shot.Image;
 
         Assert.True(IsOrange(At(image, 140, 58)), $"the title ribbon is {At(image, 140, 58):X8}");
         Assert.True(Count(image, new Rect(125, 16, 500, 84), IsWhite) > 300, "no white letters on the title ribbon");

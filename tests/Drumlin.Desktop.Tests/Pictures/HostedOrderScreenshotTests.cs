@@ -9,22 +9,9 @@ public class HostedOrderScreenshotTests(ITestOutputHelper output)
     [Fact]
     public void Hosted_models_and_particles_sit_in_the_ui_drawing_order_and_clips()
     {
-        if (!DrumlinProcess.HasVirtualScreen)
-        {
-            output.WriteLine("skipped: xvfb-run is not on PATH, so there is no screen to draw on");
+        if (ScreenshotRun.Take(output, "ui_hosting_order.png", "--frames", "20", "--size", "540x960", "--scene", "ui_hosting_order") is not { } shot)
             return;
-        }
-        string folder = Path.Combine(AppContext.BaseDirectory, "pictures");
-        Directory.CreateDirectory(folder);
-        string shot = Path.Combine(folder, "ui_hosting_order.png");
-        File.Delete(shot);
-
-        DrumlinProcess.Result result = DrumlinProcess.Run(
-            ["--frames", "20", "--size", "540x960", "--scene", "ui_hosting_order", "--screenshot", shot], virtualScreen: true);
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
-        output.WriteLine($"screenshot: {shot}");
-        PngImage image = PngImage.Read(shot);
+        PngImage image = shot.Image;
         var cases = new (string What, int X, int Y, Func<uint, bool> Test)[]
         {
             ("the box's left half, in its clip", 230, 216, IsRed),

@@ -7,21 +7,9 @@ public class ScreenshotTests(ITestOutputHelper output)
     [Fact]
     public void The_window_draws_a_lit_scene_the_right_way_round()
     {
-        if (!DrumlinProcess.HasVirtualScreen)
-        {
-            output.WriteLine("skipped: xvfb-run is not on PATH, so there is no screen to draw on");
+        if (ScreenshotRun.Take(output, "renderer_demo.png", "--frames", "30", "--size", "540x960", "--scene", "renderer_demo") is not { } shot)
             return;
-        }
-        string folder = Path.Combine(AppContext.BaseDirectory, "pictures");
-        Directory.CreateDirectory(folder);
-        string shot = Path.Combine(folder, "renderer_demo.png");
-        File.Delete(shot);
-
-        DrumlinProcess.Result result = DrumlinProcess.Run(["--frames", "30", "--size", "540x960", "--scene", "renderer_demo", "--screenshot", shot], virtualScreen: true);
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
-        output.WriteLine($"screenshot: {shot}");
-        PngImage image = PngImage.Read(shot);
+        PngImage image = shot.Image;
         Assert.Equal((540, 960), (image.Width, image.Height));
 
         // Drawn, not blank: many colours, none covering almost everything.

@@ -38,8 +38,7 @@ public abstract class Collider : Behaviour
         set
         {
             _isTrigger = value;
-            if (_shape != null)
-                _shape.IsTrigger = value;
+            _shape?.IsTrigger = value;
         }
     }
 
@@ -50,8 +49,7 @@ public abstract class Collider : Behaviour
         set
         {
             _friction = value;
-            if (_shape != null)
-                _shape.Friction = value;
+            _shape?.Friction = value;
         }
     }
 
@@ -62,8 +60,7 @@ public abstract class Collider : Behaviour
         set
         {
             _bounciness = value;
-            if (_shape != null)
-                _shape.Bounciness = value;
+            _shape?.Bounciness = value;
         }
     }
 
@@ -80,8 +77,8 @@ public abstract class Collider : Behaviour
     /// <summary>Subclasses call this when a size changed.</summary>
     private protected void GeometryChanged()
     {
-        if (_shape != null)
-            _shape.Geometry = BuildGeometry();
+        // Only a shape already made needs the new size; the right-hand side is not built otherwise.
+        _shape?.Geometry = BuildGeometry();
     }
 
     protected internal override void OnEnabled() => ScenePhysics.Of(this)?.Register(this);

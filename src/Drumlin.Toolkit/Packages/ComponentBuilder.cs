@@ -24,16 +24,25 @@ internal static class ComponentBuilder
         XElement? design = item.GetDesign();
         if (design is null)
             return null;
+        UiComponent? component = BuildFromDesign(item, design, item.Name);
+        if (component is not null)
+            component.Name = item.Name;
+        return component;
+    }
+
+    /// <summary>Builds a component of <paramref name="item"/> from its design, refusing designs that nest
+    /// deeper than <see cref="MaxNesting"/> (a component that contains itself).</summary>
+    private static UiComponent? BuildFromDesign(PackageItem item, XElement design, string where)
+    {
         if (_depth >= MaxNesting)
         {
-            Log.Error($"UI package {item.Owner.Name}: components nest deeper than {MaxNesting} at \"{item.Name}\" (does one contain itself?)");
+            Log.Error($"UI package {item.Owner.Name}: components nest deeper than {MaxNesting} at \"{where}\" (does one contain itself?)");
             return null;
         }
         _depth++;
         try
         {
             UiComponent component = NewComponent(XmlRead.Str(design, "extension") ?? "component", item.Name);
-            component.Name = item.Name;
             component.PackageItem = item;
             BuildInside(component, design, item.Owner);
             ApplyKind(component, design, item.Owner);
@@ -177,24 +186,7 @@ internal static class ComponentBuilder
             design = new XElement(design);
             design.SetAttributeValue("extension", tag);
         }
-        if (_depth >= MaxNesting)
-        {
-            Log.Error($"UI package {package.Name}: components nest deeper than {MaxNesting} at \"{src}\" (does one contain itself?)");
-            return null;
-        }
-        _depth++;
-        try
-        {
-            UiComponent component = NewComponent(XmlRead.Str(design, "extension") ?? "component", item.Name);
-            component.PackageItem = item;
-            BuildInside(component, design, item.Owner);
-            ApplyKind(component, design, item.Owner);
-            return component;
-        }
-        finally
-        {
-            _depth--;
-        }
+        return BuildFromDesign(item, design, src);
     }
 
     private static void ApplyCommon(UiObject obj, XElement e)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Xunit.Abstractions;
 
+using static Drumlin.Desktop.Tests.Pictures.Pixels;
+
 namespace Drumlin.Desktop.Tests.Pictures;
 
 /// <summary>The canvas demo on a real window: shapes, images, text and a hosted model where they belong.</summary>
@@ -61,17 +63,6 @@ public class CanvasScreenshotTests(ITestOutputHelper output)
                     count++;
         return count;
     }
-
-    private static int R(uint p) => (int)(p >> 24);
-
-    private static int G(uint p) => (int)(p >> 16) & 255;
-
-    private static int B(uint p) => (int)(p >> 8) & 255;
-
-    private static bool Near(uint p, int r, int g, int b, int tolerance) =>
-        Math.Abs(R(p) - r) <= tolerance && Math.Abs(G(p) - g) <= tolerance && Math.Abs(B(p) - b) <= tolerance;
-
-    private static bool IsBrownInk(uint p) => Near(p, 0x4A, 0x2C, 0x10, 40);
 
     private static bool IsBlue(uint p) => B(p) > 180 && R(p) < 160;
 

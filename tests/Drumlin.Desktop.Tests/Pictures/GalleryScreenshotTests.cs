@@ -1,5 +1,7 @@
 using Xunit.Abstractions;
 
+using static Drumlin.Desktop.Tests.Pictures.Pixels;
+
 namespace Drumlin.Desktop.Tests.Pictures;
 
 /// <summary>The gallery on a real window: its shapes, buttons and both languages' text drawn where the package puts them.</summary>
@@ -45,17 +47,6 @@ public class GalleryScreenshotTests(ITestOutputHelper output)
                     count++;
         return count;
     }
-
-    private static int R(uint p) => (int)(p >> 24);
-
-    private static int G(uint p) => (int)(p >> 16) & 255;
-
-    private static int B(uint p) => (int)(p >> 8) & 255;
-
-    private static bool Near(uint p, int r, int g, int b, int tolerance) =>
-        Math.Abs(R(p) - r) <= tolerance && Math.Abs(G(p) - g) <= tolerance && Math.Abs(B(p) - b) <= tolerance;
-
-    private static bool IsBrownInk(uint p) => Near(p, 0x4A, 0x2C, 0x10, 40);
 
     private static bool IsWhite(uint p) => R(p) > 235 && G(p) > 235 && B(p) > 235;
 

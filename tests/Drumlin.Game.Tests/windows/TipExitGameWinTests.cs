@@ -15,7 +15,7 @@ public sealed class TipExitGameWinTests : WindowFlowTest
     {
         Game.PressKey(Key.Escape);
         Settle();
-        Game.PressKey(Key.Escape);
+        TipExitGameWin.Show();
 
         Assert.NotNull(Game.Find(Path));
         Assert.Equal(1, LayerManager.ChildCount(LayerManager.Top));
@@ -42,6 +42,24 @@ public sealed class TipExitGameWinTests : WindowFlowTest
         Settle();
 
         Game.Click(Path + "/win/btnCancel");
+
+        Assert.Null(TipExitGameWin.inst);
+        Assert.Single(Host.CallsOf(HostMethods.closeAd), args => (string)args[0] == AdNames.PLAQUE_EXIT_GAME);
+        Assert.Empty(Host.CallsOf(HostMethods.ApplicationExit));
+        Game.Seconds(0.3);
+        Assert.Null(Game.Find(Path));
+
+        Game.PressKey(Key.Escape);
+        Assert.NotNull(Game.Find(Path));
+    }
+
+    [Fact]
+    public void A_second_Escape_closes_the_dialog_as_cancel_does_and_a_third_opens_it_again()
+    {
+        Game.PressKey(Key.Escape);
+        Settle();
+
+        Game.PressKey(Key.Escape);
 
         Assert.Null(TipExitGameWin.inst);
         Assert.Single(Host.CallsOf(HostMethods.closeAd), args => (string)args[0] == AdNames.PLAQUE_EXIT_GAME);

@@ -42,7 +42,7 @@ dotnet restore Drumlin.sln --nologo -v quiet
 dotnet build tools/Drumlin.AssetGen --nologo -v quiet --no-restore -c "$configuration"
 generator_dir="tools/Drumlin.AssetGen/bin/$configuration/net10.0"
 stamp="tools/Drumlin.AssetGen/obj/generated.stamp"
-generated=(assets/Resources/drumlin/sounds assets/UI/Drumlin/images)
+generated=(assets/Resources/drumlin/sounds assets/UI/Drumlin/images assets/UI/Drumlin/sounds)
 regenerate=false
 if [ ! -f "$stamp" ] || [ -n "$(find "$generator_dir" -name '*.dll' -newer "$stamp" | head -n 1)" ]; then
   regenerate=true

@@ -51,6 +51,52 @@ public sealed class TankFieldFlowTests : IDisposable
 
     private int? LevelOn(int pad) => Player.GetTankByPlaneId(pad)?.tankId;
 
+    private Vector2 WindowPoint(string path)
+    {
+        Toolkit.Core.UiObject obj = _game.Find(path) ?? throw new InvalidOperationException(path);
+        return Toolkit.UiToolkit.Scaler.RootToWindow(obj.LocalToGlobal(obj.LocalBounds.Center));
+    }
+
+    /// <summary>Where in the last frame's drawing the picture whose key contains <paramref name="key"/> was last drawn.</summary>
+    private int LastDrawOf(string key) =>
+        _game.UiPainter.Calls.Select((call, i) => (call, i))
+            .Where(c => c.call is Toolkit.Drawing.ImageDraw d && d.Texture.Key.Contains(key, StringComparison.Ordinal))
+            .Select(c => c.i).DefaultIfEmpty(-1).Last();
+
+    [Fact]
+    public void A_tank_held_over_the_sell_area_is_drawn_above_it_and_lights_it_while_it_is_there()
+    {
+        Field_holds(1, 2);
+        MainUI_TankSell sell = MainUI.inst!.sell!;
+        Vector2 from = WindowPoint(TankPath(1));
+        Vector2 over = WindowPoint(SellPath);
+        Vector2 away = WindowPoint(TankPath(2)) with { Y = over.Y - 150 };
+
+        _game.Input.PointerDown(from.X, from.Y);
+        _game.Frames(1);
+        for (int i = 1; i <= 6; i++)
+        {
+            Vector2 at = Vector2.Lerp(from, over, i / 6f);
+            _game.Input.PointerMove(at.X, at.Y);
+            _game.Frames(1);
+        }
+        Assert.True(sell.IsDropHighlighted);
+        Assert.True(LastDrawOf("tank_icon_01") > LastDrawOf("sell_area"));
+        Assert.True(LastDrawOf("tank_icon_01") > LastDrawOf("btn_orange"));
+
+        _game.Input.PointerMove(away.X, away.Y);
+        _game.Frames(1);
+        Assert.False(sell.IsDropHighlighted);
+        _game.Input.PointerMove(over.X, over.Y);
+        _game.Frames(1);
+        Assert.True(sell.IsDropHighlighted);
+
+        _game.Input.PointerUp(over.X, over.Y);
+        _game.Frames(1);
+        Assert.False(sell.IsDropHighlighted);
+        Assert.Null(LevelOn(1));
+    }
+
     [Fact]
     public void Two_tanks_of_a_level_dragged_together_merge_into_the_next_level_and_announce_it()
     {

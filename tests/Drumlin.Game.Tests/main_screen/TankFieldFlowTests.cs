@@ -113,6 +113,33 @@ public sealed class TankFieldFlowTests : IDisposable
         Assert.False(Field.tanks[1].tankLevel?.Visible);
     }
 
+    [Fact]
+    public void A_merge_that_also_levels_up_stacks_the_level_up_window_wholly_above_the_new_tank_window()
+    {
+        Field_holds(1, 1);
+        Player.exp = Player.expNextLevel - 1;
+
+        _game.Drag(TankPath(1), TankPath(2));
+        _game.Seconds(1.5);
+
+        var layer = Assert.IsAssignableFrom<Toolkit.Core.UiComponent>(_game.Find(LayerManager.Window));
+        Assert.Equal(["NewTankWinUI", "LevelUpWinUI"], Enumerable.Range(0, layer.NumChildren).Select(i => layer.GetChildAt(i).Name));
+        Toolkit.Core.UiObject cover = _game.Find("Window/LevelUpWinUI/mask")!;
+        Assert.True(cover.IsShownInTree);
+        Assert.Equal(layer.Size, cover.Size);
+        // The first window's button lies under the second's cover: a press there changes nothing.
+        Assert.Same(cover, _game.Click(NewTankWindow + "/win/btnOK"));
+        _game.Seconds(0.5);
+        Assert.NotNull(_game.Find(NewTankWindow));
+
+        _game.Click("Window/LevelUpWinUI/win/btnOK");
+        _game.Seconds(0.5);
+        Assert.Null(_game.Find("Window/LevelUpWinUI"));
+        Toolkit.Core.UiObject button = _game.Find(NewTankWindow + "/win/btnOK")!;
+        Toolkit.Core.UiObject? landed = _game.Click(NewTankWindow + "/win/btnOK");
+        Assert.True(landed == button || landed?.Parent == button, $"the press landed on {landed?.Name}");
+    }
+
     [Theory]
     [InlineData(1, 3, 3, 1)]   // different levels swap
     [InlineData(2, 0, 0, 2)]   // onto an empty pad: a move

@@ -113,6 +113,44 @@ public sealed class TankFieldFlowTests : IDisposable
         Assert.False(Field.tanks[1].tankLevel?.Visible);
     }
 
+    private const float ClearOfBadge = 5;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(9)]
+    [InlineData(12)]
+    public void Long_income_pop_ups_stay_clear_of_every_level_badge_at_every_field_size(int pads)
+    {
+        Player.planeCount = pads;
+        Field_holds([.. Enumerable.Range(13, pads)]);
+        for (int pad = 1; pad <= pads; pad++)
+            EventManager.GetInstance.DispatchEvent(GameEvents.TANK_OUTPUT, new PlayerTankOutput(pad, 987_654_321_987_654UL));
+
+        var overlaps = new HashSet<string>();
+        for (int frame = 0; frame < 70; frame += 2)
+        {
+            _game.Frames(2);
+            var badges = Field.tanks.Values.Where(p => p.tankLevel is { } b && b.IsShownInTree)
+                .Select(p => (p.planeId, Rect: p.tankLevel!.LocalToGlobal(p.tankLevel.LocalBounds))).ToList();
+            foreach (MainUI_PlanesTank pad in Field.tanks.Values)
+            {
+                if (pad.num is not { } num || !num.IsShownInTree || num.Alpha <= 0)
+                    continue;
+                if (num.TextSize.X > num.Width + 0.5f)
+                    overlaps.Add($"pad {pad.planeId}'s \"{num.Text}\" is wider than its box");
+                // The text's 3-unit outline and a little air: the pop-up must read as apart from the badge.
+                var box = num.LocalToGlobal(num.LocalBounds);
+                var popUp = new Toolkit.Drawing.UiRect(box.X - ClearOfBadge, box.Y, box.Width + (2 * ClearOfBadge), box.Height);
+                foreach (var badge in badges.Where(b => b.Rect.Overlaps(popUp)))
+                    overlaps.Add($"pad {pad.planeId}'s pop-up over pad {badge.planeId}'s badge");
+            }
+        }
+        Assert.Empty(overlaps);
+    }
+
     [Fact]
     public void A_merge_that_also_levels_up_stacks_the_level_up_window_wholly_above_the_new_tank_window()
     {

@@ -6,7 +6,7 @@ cd "$(dirname "$0")/.."
 
 # Debian packages: fonts for Latin and Chinese text, the native libraries the
 # window and audio load, and a virtual screen for tests and screenshots.
-packages=(fonts-dejavu-core fonts-droid-fallback xvfb xauth
+packages=(fonts-dejavu-core fonts-droid-fallback xvfb xauth xdotool
           libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2)
 
 missing=()

@@ -35,31 +35,18 @@ public sealed class TipExitGameWinTests : WindowFlowTest
         Assert.Null(TipExitGameWin.inst);
     }
 
-    [Fact]
-    public void Cancel_closes_the_advertisement_and_the_dialog_and_the_next_Escape_opens_it_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cancel_or_a_second_Escape_closes_the_advertisement_and_the_dialog_and_the_next_Escape_opens_it_again(bool byEscape)
     {
         Game.PressKey(Key.Escape);
         Settle();
 
-        Game.Click(Path + "/win/btnCancel");
-
-        Assert.Null(TipExitGameWin.inst);
-        Assert.Single(Host.CallsOf(HostMethods.closeAd), args => (string)args[0] == AdNames.PLAQUE_EXIT_GAME);
-        Assert.Empty(Host.CallsOf(HostMethods.ApplicationExit));
-        Game.Seconds(0.3);
-        Assert.Null(Game.Find(Path));
-
-        Game.PressKey(Key.Escape);
-        Assert.NotNull(Game.Find(Path));
-    }
-
-    [Fact]
-    public void A_second_Escape_closes_the_dialog_as_cancel_does_and_a_third_opens_it_again()
-    {
-        Game.PressKey(Key.Escape);
-        Settle();
-
-        Game.PressKey(Key.Escape);
+        if (byEscape)
+            Game.PressKey(Key.Escape);
+        else
+            Game.Click(Path + "/win/btnCancel");
 
         Assert.Null(TipExitGameWin.inst);
         Assert.Single(Host.CallsOf(HostMethods.closeAd), args => (string)args[0] == AdNames.PLAQUE_EXIT_GAME);

@@ -33,13 +33,19 @@ public sealed class WindowInput : IInputSource
         return [.. _events];
     }
 
+    // The library's state per frame misses a key pressed and let go between two frames; its queue of
+    // pressed keys does not, so a key from the queue that is up again gives its release in the same frame.
     private void PollKeys()
     {
+        var queued = new HashSet<KeyboardKey>();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            queued.Add((KeyboardKey)k);
         foreach ((KeyboardKey native, Key key) in _keys)
         {
-            if (Raylib.IsKeyPressed(native))
+            bool pressed = Raylib.IsKeyPressed(native) || queued.Contains(native);
+            if (pressed)
                 _events.Add(InputEvent.KeyDown(key));
-            if (Raylib.IsKeyReleased(native))
+            if (Raylib.IsKeyReleased(native) || (pressed && !Raylib.IsKeyDown(native)))
                 _events.Add(InputEvent.KeyUp(key));
         }
     }

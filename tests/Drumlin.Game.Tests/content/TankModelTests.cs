@@ -9,6 +9,9 @@ public class TankModelTests : ContentTest
 
     private static SceneObject Tank(int level) => Place(GameTemplates.TankTemplatePath(level));
 
+    // The builder's own output, part by part: templates may merge meshes when they are built.
+    private static SceneObject Built(int level) => TankModel.Build(new TankLook(level));
+
     private static IEnumerable<MeshRenderer> Shapes(SceneObject obj, string namePrefix) =>
         obj.GetBehavioursInChildren<MeshRenderer>().Where(m => m.SceneObject.Name.StartsWith(namePrefix, StringComparison.Ordinal));
 
@@ -75,7 +78,7 @@ public class TankModelTests : ContentTest
     [Fact]
     public void Tanks_grow_inside_a_tier_and_from_tier_to_tier_to_about_half_as_long_again()
     {
-        float[] lengths = [.. Enumerable.Range(1, 25).Select(level => Length(Tank(level)))];
+        float[] lengths = [.. Enumerable.Range(1, 25).Select(level => Length(Built(level)))];
         for (int i = 1; i < lengths.Length; i++)
         {
             int before = i % 5 == 0 ? i - 5 : i - 1;
@@ -119,7 +122,7 @@ public class TankModelTests : ContentTest
     public void The_model_shows_what_its_look_describes_the_look_the_icon_is_drawn_from(int level)
     {
         var look = new TankLook(level);
-        SceneObject tank = Tank(level);
+        SceneObject tank = Built(level);
         int Count(string prefix) => Shapes(tank, prefix).Count();
 
         Assert.Equal(2 * look.Plates, Count("plate"));

@@ -26,7 +26,7 @@ internal static class OverlayPainter
         foreach ((string name, CanvasRect area) in ads.NativeAreas)
         {
             painter.Fill(area, _nativeBackground, 10);
-            painter.Text(AdTexts.Title, area.Center, 22, _nativeText, bold: true);
+            painter.Text(AdTexts.Title, area.Center, 22, _nativeText, bold: true, maxWidth: area.Width - (16 * layout.Scale));
         }
         if (ads.Banner is not null)
         {
@@ -71,20 +71,32 @@ internal static class OverlayPainter
         CanvasRect card = layout.InterstitialCard;
         float s = layout.Scale;
         painter.Fill(card, _interstitialBackground, 16);
-        painter.Text(AdTexts.Title, card.Center - new Vector2(0, 18 * s), 24, _light, bold: true);
-        painter.Text(AdTexts.Purpose(adName), card.Center + new Vector2(0, 16 * s), 18, _dim);
+        float room = card.Width - (32 * s);
+        painter.Text(AdTexts.Title, card.Center - new Vector2(0, 18 * s), 24, _light, bold: true, maxWidth: room);
+        painter.Text(AdTexts.Purpose(adName), card.Center + new Vector2(0, 16 * s), 18, _dim, maxWidth: room);
     }
 
     /// <summary>Shapes and centred lines of text, sized for a window <c>scale</c> times the base one.</summary>
     private readonly struct Strokes(ICanvas2D canvas, float scale)
     {
+        /// <summary>Pixels (of the base window) kept free on either side of a line.</summary>
+        private const float _textMargin = 24;
+
         public void Fill(CanvasRect rect, Color color, float cornerRadius = 0) =>
             canvas.DrawShape(rect, Matrix3x2.Identity, ShapeStyle.Filled(color, CanvasShape.Rectangle, cornerRadius * scale));
 
-        public void Text(string text, Vector2 center, float size, Color color, bool bold = false)
+        /// <summary>A line centred at <paramref name="center"/>; a line too long for <paramref name="maxWidth"/> pixels
+        /// (the window less its margins unless given) is set smaller until it fits.</summary>
+        public void Text(string text, Vector2 center, float size, Color color, bool bold = false, float? maxWidth = null)
         {
             float pixels = size * scale;
             float width = canvas.Fonts.MeasureWidth(text, pixels, bold);
+            float room = maxWidth ?? (canvas.Size.X - (2 * _textMargin * scale));
+            if (width > room && width > 0)
+            {
+                pixels *= room / width;
+                width = canvas.Fonts.MeasureWidth(text, pixels, bold);
+            }
             var topLeft = new Vector2(center.X - (width / 2), center.Y - (canvas.Fonts.LineHeight(pixels) / 2));
             canvas.DrawText(text, topLeft, Matrix3x2.Identity, new TextStyle(pixels, color, Bold: bold));
         }

@@ -68,6 +68,7 @@ public sealed class OverlayPaintingTests : HostFixture
         Assert.NotEqual("", purpose);
         Assert.Contains(purpose, Texts);
         Assert.DoesNotContain(Texts, t => System.Text.RegularExpressions.Regex.IsMatch(t, $@"\b{adName}\b"));
+        Assert.All(_canvas.Of<TextCall>(), t => Assert.InRange(t.Position.X, 0, 540 - t.Width));
         bool chinese = purpose.Any(c => c >= 0x4E00);
         Assert.Equal(lang == Languages.CN, chinese);
         Assert.All(Texts.Where(t => t.Length > 1 && !t.All(char.IsDigit)), t => Assert.Equal(chinese, t.Any(c => c >= 0x4E00)));

@@ -78,8 +78,8 @@ internal static class TankModel
         Pair(tank, "exhaust", MeshShape.Cylinder, s.P(0.17f, 0.28f, -half - 0.08f), s.P(0.06f, 0.06f, 0.06f), tier.Line, AlongZ);
         if (look.FuelDrums)
         {
-            Pair(tank, "drum", MeshShape.Cylinder, s.P(0.13f, 0.4f, -half + 0.06f), s.P(0.13f, 0.22f, 0.13f), tier.Line, AlongX);
-            Shape(tank, "fuel_strap", MeshShape.Box, s.P(0, 0.4f, -half + 0.06f), s.P(0.04f, 0.14f, 0.14f), tier.Dark);
+            Pair(tank, "drum", MeshShape.Cylinder, s.P(0.14f, 0.41f, -half - 0.02f), s.P(0.15f, 0.24f, 0.15f), tier.Line, AlongX);
+            Shape(tank, "fuel_strap", MeshShape.Box, s.P(0, 0.41f, -half - 0.02f), s.P(0.04f, 0.16f, 0.16f), tier.Dark);
         }
         if (look.Skirts)
             Shape(tank, "bumper", MeshShape.Box, s.P(0, 0.16f, half + 0.11f), s.P(0.46f, 0.07f, 0.04f), tier.Light);

@@ -13,9 +13,10 @@ public enum TankTurretStyle
 /// <summary>
 /// What the tank of one level looks like: the one description both its 3D model and its icon are drawn from,
 /// so the two always agree. Five tiers of five levels share a colour (green, blue, purple, orange, red-gold);
-/// inside a tier each level changes at least two things a player sees in outline (hull length and road
-/// wheels, turret shape and size, gun length, armour plates, antennae, fuel drums, a roof gun, side skirts), and across
-/// tiers the tank grows, gains a muzzle brake, then a second and a third barrel, and at the top glowing trim.
+/// inside a tier the hull grows and gains armour plates, and each level changes at least two things a player sees in
+/// outline (hull length and road wheels, turret shape and size, gun length, antennae, fuel drums, a roof gun, side
+/// skirts); across tiers the tank grows, gains a muzzle brake, then a second and a third barrel, and at the top
+/// glowing trim.
 /// </summary>
 public sealed record TankLook
 {
@@ -31,7 +32,7 @@ public sealed record TankLook
     [
         new(HullLength: 0.88f, TurretScale: 0.80f, TankTurretStyle.Dome, GunLength: 0.52f, RoadWheels: 4, Plates: 0, Antennae: 0, FuelDrums: false, RoofGun: false, Skirts: false),
         new(HullLength: 0.93f, TurretScale: 0.94f, TankTurretStyle.Dome, GunLength: 0.64f, RoadWheels: 4, Plates: 1, Antennae: 1, FuelDrums: true, RoofGun: false, Skirts: false),
-        new(HullLength: 1.00f, TurretScale: 1.00f, TankTurretStyle.Box, GunLength: 0.68f, RoadWheels: 5, Plates: 0, Antennae: 0, FuelDrums: false, RoofGun: false, Skirts: false),
+        new(HullLength: 1.00f, TurretScale: 1.00f, TankTurretStyle.Box, GunLength: 0.68f, RoadWheels: 5, Plates: 1, Antennae: 0, FuelDrums: false, RoofGun: false, Skirts: false),
         new(HullLength: 1.05f, TurretScale: 1.04f, TankTurretStyle.Box, GunLength: 0.74f, RoadWheels: 5, Plates: 2, Antennae: 2, FuelDrums: false, RoofGun: true, Skirts: false),
         new(HullLength: 1.12f, TurretScale: 1.12f, TankTurretStyle.Box, GunLength: 0.80f, RoadWheels: 6, Plates: 3, Antennae: 1, FuelDrums: true, RoofGun: true, Skirts: true),
     ];

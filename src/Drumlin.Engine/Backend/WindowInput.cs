@@ -42,12 +42,19 @@ public sealed class WindowInput : IInputSource
             queued.Add((KeyboardKey)k);
         foreach ((KeyboardKey native, Key key) in _keys)
         {
-            bool pressed = Raylib.IsKeyPressed(native) || queued.Contains(native);
-            if (pressed)
-                _events.Add(InputEvent.KeyDown(key));
-            if (Raylib.IsKeyReleased(native) || (pressed && !Raylib.IsKeyDown(native)))
-                _events.Add(InputEvent.KeyUp(key));
+            AddKeyEvents(key, Raylib.IsKeyPressed(native) || queued.Contains(native), Raylib.IsKeyReleased(native),
+                Raylib.IsKeyDown(native), _events);
         }
+    }
+
+    /// <summary>The events of one key this frame: a press seen by the state or the queue, and a release seen by the
+    /// state or implied by a queued press of a key that is up again.</summary>
+    internal static void AddKeyEvents(Key key, bool pressed, bool released, bool downNow, List<InputEvent> events)
+    {
+        if (pressed)
+            events.Add(InputEvent.KeyDown(key));
+        if (released || (pressed && !downNow))
+            events.Add(InputEvent.KeyUp(key));
     }
 
     private void PollText()

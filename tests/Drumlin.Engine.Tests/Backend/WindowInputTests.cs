@@ -71,6 +71,20 @@ public class WindowInputTests
         Assert.DoesNotContain(events, e => e.Kind is InputEventKind.PointerDown or InputEventKind.PointerUp);
     }
 
+    [Theory]
+    [InlineData(true, false, true, "down")]        // pressed and still held
+    [InlineData(true, false, false, "down up")]    // pressed and let go between two frames: both, in order
+    [InlineData(false, true, false, "up")]         // let go
+    [InlineData(true, true, false, "down up")]     // both seen by the state: one of each
+    [InlineData(false, false, true, "")]           // held
+    public void A_key_gives_its_press_and_release_however_short(bool pressed, bool released, bool downNow, string expected)
+    {
+        var events = new List<InputEvent>();
+        WindowInput.AddKeyEvents(Key.Escape, pressed, released, downNow, events);
+
+        Assert.Equal(expected, string.Join(' ', events.Select(e => e.Kind == InputEventKind.KeyDown ? "down" : "up")));
+    }
+
     [Fact]
     public void Every_key_the_game_can_ask_about_is_reported()
     {

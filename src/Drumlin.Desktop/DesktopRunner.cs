@@ -124,6 +124,8 @@ public static class DesktopRunner
             window.PumpEvents();
             FrameLoop.Tick();
             audio.Update();
+            if (frame == 1)
+                Log.Info("first frame drawn");   // scripts/time-start.sh times the start-up up to this line
             if (last)
                 break;
         }

@@ -7,7 +7,7 @@ using LibraryParseResult = System.CommandLine.ParseResult;
 namespace Drumlin.Desktop.CommandLine;
 
 /// <summary>Turns the arguments of <c>drumlin</c> into <see cref="DesktopOptions"/>.</summary>
-/// <remarks>Options take their value as the next argument or after '=' (<c>--frames=60</c>).
+/// <remarks>Options take their value as the next argument or after '=' or ':' (<c>--frames=60</c>).
 /// An option given twice, an unknown option or a malformed value is refused with a one-line message
 /// of our own; the library's messages (in the system's language) are never shown.</remarks>
 public static class CommandLineParser

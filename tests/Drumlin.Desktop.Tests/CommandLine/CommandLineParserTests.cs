@@ -96,6 +96,21 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void Every_short_command_line_of_odd_words_parses_to_options_or_one_line_of_error()
+    {
+        string[] words = ["--frames", "7", "", "-", "--", "-h", "--help=1", "=", "--size=", "[diagram]", "@file", "--lang:en",
+            "--scene", "Drumlin_Main", "--promo-urls", "/dev/null", "--screenshot", "/", "x.png", "--headless", "\u00e9\u4e2d"];
+        foreach (string a in words)
+            foreach (string b in words)
+                foreach (string c in words)
+                {
+                    ParseResult result = CommandLineParser.Parse([a, b, c]);
+                    Assert.True(result.IsValid != (result.Error is not null), $"{a} {b} {c}");
+                    Assert.DoesNotContain('\n', result.Error ?? "");
+                }
+    }
+
+    [Fact]
     public void Library_syntax_that_would_change_a_value_is_off()
     {
         // "@name" would otherwise be replaced by the lines of the file "name".

@@ -44,8 +44,16 @@ dotnet restore Drumlin.sln --nologo -v quiet
 # solution is built, because each build copies assets/ into its output as it finds it then.
 # It is made again only when an output folder is missing or empty, or when the generator or
 # anything it loads (the game's tables, its libraries) was rebuilt since the last run.
+# The generator itself is built only when something its build reads has changed.
+# A source saved after a mark may or may not be in the build that follows: build_state_save checks for that.
+marks=$(mktemp -d)
+trap 'rm -rf "$marks"' EXIT
 generator=tools/Drumlin.AssetGen/Drumlin.AssetGen.csproj
-dotnet build "$generator" --nologo -v quiet --no-restore -c "$configuration"
+if ! build_state_current "$configuration" "$generator"; then
+  touch "$marks/generator"
+  dotnet build "$generator" --nologo -v quiet --no-restore -c "$configuration"
+  build_state_save "$marks/generator" "$configuration" "$generator"
+fi
 generator_dir="tools/Drumlin.AssetGen/bin/$configuration/net10.0"
 stamp="tools/Drumlin.AssetGen/obj/generated.stamp"
 generated=(assets/Resources/drumlin/sounds assets/UI/Drumlin/images)
@@ -63,8 +71,6 @@ if [ "$regenerate" = true ]; then
   touch "$stamp"
 fi
 
-# A source saved from here on may or may not be in this build: build_state_save checks for that.
-started=$(mktemp)
-trap 'rm -f "$started"' EXIT
+touch "$marks/build"
 dotnet build "$target" --nologo -v quiet --no-restore -c "$configuration"
-build_state_save "$started" "$configuration" "$generator" "$target"
+build_state_save "$marks/build" "$configuration" "$generator" "$target"

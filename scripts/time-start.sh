@@ -53,4 +53,4 @@ echo "warm start.sh (ms):  ${warm[*]}"
 echo "cold start.sh (ms):  $cold   (after touching $source_file)"
 own_median=$(printf '%s\n' "${own[@]}" | median)
 warm_median=$(printf '%s\n' "${warm[@]}" | median)
-echo "median: own ${own_median} ms, warm ${warm_median} ms (+$((warm_median - own_median)) ms), cold ${cold} ms"
+printf 'median: own %d ms, warm %d ms (%+d ms), cold %d ms\n' "$own_median" "$warm_median" "$((warm_median - own_median))" "$cold"

@@ -12,7 +12,7 @@ public sealed class BuildStateTests : IDisposable
     public BuildStateTests()
     {
         Write("scripts/setup.sh", "# set-up\n");
-        File.Copy(Path.Combine(RepositoryRoot(), "scripts", "build-state.sh"), Path.Combine(_repo, "scripts", "build-state.sh"));
+        File.Copy(Path.Combine(Repository.Root, "scripts", "build-state.sh"), Path.Combine(_repo, "scripts", "build-state.sh"));
         Write("Directory.Build.props", "<Project />\n");
         Write(_project, "<Project />\n");
         Write("src/Game/Code.cs", "class Code { }\n");
@@ -74,15 +74,5 @@ public sealed class BuildStateTests : IDisposable
         bash.WaitForExit();
         Assert.DoesNotContain("command not found", errors, StringComparison.Ordinal);
         return bash.ExitCode;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "scripts", "build-state.sh")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("scripts/build-state.sh not found above " + AppContext.BaseDirectory);
     }
 }

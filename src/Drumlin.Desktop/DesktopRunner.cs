@@ -27,15 +27,8 @@ public static class DesktopRunner
     {
         UserDataFolder.Override(options.DataDir);
 
-        RendererDemo.Register();
-        HostingOrderDemo.Register();
-        CanvasDemo.Register();
-        ContentScenes.Register();
-        AdDemo.Register();
-        OfferWindowScenes.Register();
-        GalleryScene.Register();
-        WindowScenes.Register();
-        MainTopScenes.Register();
+        DemoScenes.AddAll();
+        LookAtScenes.RegisterAll();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))
             return Refuse($"there is no scene named '{scene}'");

@@ -32,7 +32,7 @@ public sealed class MainUI_PlaceTanks : BaseComponent
             tanks[i + 1] = AddComp(new MainUI_PlanesTank(_pads[i], i + 1, onTankDragStart, onTankDragEnd));
 
         AddEventListener(GameEvents.TANK_OUTPUT, doEventIncome);
-        AddEventListener(GameEvents.PLANER_TANK_UPDATED, doEventTankUpdated);
+        AddRedrawListener(GameEvents.PLANER_TANK_UPDATED, doEventTankUpdated);
         AddEventListener(GameEvents.PLAYER_PlANE_COUNT_UPDATED, adjustTankPlace);
         adjustTankPlace(null);
         doEventTankUpdated(null);

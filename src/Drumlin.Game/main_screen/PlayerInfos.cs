@@ -6,7 +6,7 @@ namespace Drumlin;
 
 /// <summary>
 /// The header of the main screen: gold and diamonds, the level with its experience bar, and the
-/// income multiplier, income speed and gold per second. Redraws on every "PLAYER_INFO_UPDATED".
+/// income multiplier, income speed and gold per second. Redraws once a frame after any "PLAYER_INFO_UPDATED".
 /// </summary>
 public sealed class PlayerInfos : BaseComponent
 {
@@ -20,7 +20,7 @@ public sealed class PlayerInfos : BaseComponent
         : base(obj)
     {
         goldDiam = AddComp(new PlayerGoldDiam(GetChild("gold_diam"), showDiamond: true, showGold: true));
-        AddEventListener(GameEvents.PLAYER_INFO_UPDATED, SetPlayerInfos);
+        AddRedrawListener(GameEvents.PLAYER_INFO_UPDATED, SetPlayerInfos);
         SetPlayerInfos(null);
     }
 

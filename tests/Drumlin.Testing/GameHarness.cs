@@ -119,8 +119,10 @@ public sealed class GameHarness : IDisposable
     public void Seconds(double seconds) => Frames((int)Math.Round(seconds / FrameTime));
 
     /// <summary>Runs <paramref name="seconds"/> of game time in long frames of <paramref name="frameTime"/> seconds: for long
-    /// waits that no check looks into frame by frame (timers, flights and countdowns still run in order).</summary>
-    public void FastForward(double seconds, float frameTime = 0.1f)
+    /// waits that no check looks into frame by frame.</summary>
+    /// <remarks>Timers, flights and countdowns still run in order; the 100 ms game tick runs at most once a frame, so the
+    /// economy earns less than in real frames. A frame is at most <see cref="GameTime.MaxDeltaTime"/> long.</remarks>
+    public void FastForward(double seconds, float frameTime = 0.25f)
     {
         _frameTime.Step = frameTime;
         try

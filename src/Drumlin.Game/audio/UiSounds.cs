@@ -16,14 +16,14 @@ public static class UiSounds
     public const string ClickFile = "click";
 
     /// <summary>The click's item name in the package.</summary>
-    public const string Sound_click = "Sound_click";
+    public const string ClickItem = "Sound_click";
 
     private static readonly Dictionary<string, AudioClip?> _clips = [];
 
     /// <summary>Every button of the toolkit clicks with the package's click sound.</summary>
     public static void Apply()
     {
-        UiConfig.ButtonSound = UiPackages.GetItemUrl(DrumlinUI.PackageName, Sound_click);
+        UiConfig.ButtonSound = UiPackages.GetItemUrl(DrumlinUI.PackageName, ClickItem);
         UiConfig.SoundPlayer = Play;
     }
 

@@ -21,7 +21,7 @@ public enum TankTurretStyle
 public sealed record TankLook
 {
     public const int MinLevel = 1;
-    public const int MaxLevel = 25;
+    public const int MaxLevel = TankLevels.Highest;
     public const int LevelsPerTier = 5;
 
     /// <summary>Length of the level-1 tank's hull at hull length 1, in units.</summary>

@@ -43,7 +43,7 @@ public sealed class MainUI_PlanesTank : BaseComponent
     public Callback<MainUI_PlanesTank>? onDragDone;
 
     /// <summary>Called on every move of a drag of this pad's tank.</summary>
-    public Callback<MainUI_PlanesTank>? onDragMove;
+    public Callback<MainUI_PlanesTank>? DragMoved;
 
     private readonly float _boxY;
 
@@ -82,7 +82,7 @@ public sealed class MainUI_PlanesTank : BaseComponent
             tank.Draggable = true;
             tank.OnDragStart.Add(onTankDragStart);
             tank.OnDragEnd.Add(onTankDragEnd);
-            tank.OnDragMove.Add(() => onDragMove?.Invoke(this));
+            tank.OnDragMove.Add(() => DragMoved?.Invoke(this));
         }
         ShowPlayerTank();
     }

@@ -19,7 +19,7 @@ public sealed class ButtonClickSoundTests : IDisposable
     {
         _game.Click(button);
 
-        var click = Assert.Single(_game.Audio.PlayingVoices, v => v.ClipName == UiSounds.Sound_click);
+        var click = Assert.Single(_game.Audio.PlayingVoices, v => v.ClipName == UiSounds.ClickItem);
         Assert.Equal(1f, click.Volume);
     }
 
@@ -28,10 +28,10 @@ public sealed class ButtonClickSoundTests : IDisposable
     {
         GameCtrl.SetMute(true);
         _game.Click("Sprite/MainUI/btnSet");
-        Assert.Equal(0f, Assert.Single(_game.Audio.PlayingVoices, v => v.ClipName == UiSounds.Sound_click).Volume);
+        Assert.Equal(0f, Assert.Single(_game.Audio.PlayingVoices, v => v.ClipName == UiSounds.ClickItem).Volume);
 
         _game.Seconds(1);
         _game.Click("Sprite/MainUI/bg");
-        Assert.DoesNotContain(_game.Audio.PlayingVoices, v => v.ClipName == UiSounds.Sound_click);
+        Assert.DoesNotContain(_game.Audio.PlayingVoices, v => v.ClipName == UiSounds.ClickItem);
     }
 }

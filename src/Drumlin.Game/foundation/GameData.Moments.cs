@@ -36,7 +36,7 @@ public static partial class GameData
 
     /// <summary>
     /// The end of a span of <paramref name="span"/> stored at <paramref name="key"/> (see <see cref="GetMoment"/>),
-    /// but never later than now + <paramref name="span"/>.
+    /// but never later than now + <paramref name="span"/>; a later one is stored back as that.
     /// </summary>
     /// <remarks>An end further ahead than a whole span can only come from a clock that was set back
     /// since it was stored; it would otherwise keep the span running for as long as the clock was off.</remarks>
@@ -47,6 +47,8 @@ public static partial class GameData
         if (end <= latest)
             return end;
         Log.Warn($"stored {key} {FormatMoment(end)} lies more than {span} ahead; ending at {FormatMoment(latest)}");
+        // Stored at once, so that starting again does not push the end out once more.
+        SetMoment(key, latest);
         return latest;
     }
 

@@ -129,7 +129,7 @@ public sealed class SettingsOddFilesTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in new[] { "-c", "ulimit -f 4; trap '' XFSZ; exec \"$@\"", "bash", DotnetHost(), "exec", probe, _folder.SettingsPath, "1" })
+        foreach (var arg in new[] { "-c", "ulimit -f 4; trap '' XFSZ; exec \"$@\"", "bash", SettingsCrashTests.DotnetHost(), "exec", probe, _folder.SettingsPath, "1" })
             start.ArgumentList.Add(arg);
         // The runtime's executable-memory mapping counts against the file-size limit.
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
@@ -197,14 +197,5 @@ public sealed class SettingsOddFilesTests : IDisposable
             Directory.Delete(path, recursive: true);
         else
             File.Delete(path);
-    }
-
-    private static string DotnetHost()
-    {
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
-            return fromSdk;
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }

@@ -145,6 +145,8 @@ public sealed class DamagedStoreTests : PlayerTestBase
             _ => PlayerChouJiang.inst.resetTime,
         };
         Assert.Equal(Start + span, end);
+        // Starting again half a span later must not push the end out once more.
+        Assert.Equal(Start + span, GameData.GetMoment(key));
 
         // One span later it is over, not a day later.
         Now = Start + span + TimeSpan.FromSeconds(1);

@@ -102,7 +102,7 @@ internal static class LocaleDrill
         Dictionary<string, string> Values(byte[] bytes)
         {
             using var document = JsonDocument.Parse(bytes);
-            return document.RootElement.GetProperty("values").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetRawText());
+            return document.RootElement.GetProperty("values").EnumerateObject().ToDictionary(p => p.Name, p => JsonSerializer.Serialize(p.Value));
         }
         var a = Values(reference);
         var b = Values(file);

@@ -7,7 +7,7 @@ namespace Drumlin.Drills;
 /// The kill loop: the real game, at a window's pace, killed with SIGKILL at random moments again
 /// and again on one data folder. Every reload must be whole; the figure is the progress lost.
 /// </summary>
-internal static class KillDrill
+public static class KillDrill
 {
     /// <summary>What the kill test allows; the drill reports how far below it the worst round stays.</summary>
     private const long AllowedLostMs = 200;

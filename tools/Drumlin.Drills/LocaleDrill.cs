@@ -10,7 +10,7 @@ namespace Drumlin.Drills;
 /// each system language in its own process. Numbers, moments and days are stored in one form
 /// whatever the language, so every settings file must come out byte for byte the same.
 /// </summary>
-internal static class LocaleDrill
+public static class LocaleDrill
 {
     /// <summary>The command of the child process that plays the script once.</summary>
     public const string OneRunCommand = "locale-one";

@@ -12,7 +12,7 @@ namespace Drumlin.Drills;
 /// boots on each file, plays a second and saves; it must neither fail nor stall, and what it
 /// saves must be back in range.
 /// </summary>
-internal static class SettingsFuzzDrill
+public static class SettingsFuzzDrill
 {
     private static readonly TimeSpan _slow = TimeSpan.FromSeconds(5);
 

@@ -39,7 +39,7 @@ public static class DesktopRunner
         MainTopScenes.Register();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))
-            return Refuse($"there is no scene named '{scene}'");
+            return Fail($"there is no scene named '{scene}'", ExitUsage);
 
         // Before any window: a folder that cannot hold the progress, or one another game is using, ends the run here.
         if (UserDataFolder.Path is not { } dataFolder)
@@ -150,15 +150,10 @@ public static class DesktopRunner
         }
     }
 
-    private static int Refuse(string message)
+    /// <summary>Says in one line why the run cannot go on, and gives the exit code.</summary>
+    private static int Fail(string message, int exitCode = ExitFailed)
     {
         Console.Error.WriteLine($"drumlin: {message}");
-        return ExitUsage;
-    }
-
-    private static int Fail(string message)
-    {
-        Console.Error.WriteLine($"drumlin: {message}");
-        return ExitFailed;
+        return exitCode;
     }
 }

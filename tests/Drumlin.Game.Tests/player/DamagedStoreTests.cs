@@ -103,6 +103,16 @@ public sealed class DamagedStoreTests : PlayerTestBase
     }
 
     [Fact]
+    public void A_negative_stored_sign_in_count_starts_the_cycle_afresh_with_the_first_reward()
+    {
+        StoreExistingPlayer();
+        SettingsStore.SetInt("signedDayCount", -3);
+
+        Assert.Equal(0, PlayerSignIn.inst.signedDayCount);
+        Assert.NotNull(DataConfig.GetSignIn(PlayerSignIn.inst.signedDayCount + 1));
+    }
+
+    [Fact]
     public void The_plain_text_setter_keeps_an_uncarried_group_for_its_other_callers()
     {
         var n = new LargeNum();

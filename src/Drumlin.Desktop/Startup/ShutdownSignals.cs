@@ -47,8 +47,9 @@ internal sealed class ShutdownSignals : IDisposable
         _registrations.Clear();
     }
 
-    // Runs on a thread of the runtime, not the game's: it only raises the flag.
-    private void OnSignal(PosixSignalContext context)
+    /// <summary>The handler of every registered signal.</summary>
+    /// <remarks>Runs on a thread of the runtime, not the game's: it only raises the flag.</remarks>
+    internal void OnSignal(PosixSignalContext context)
     {
         if (Interlocked.Increment(ref _received) > 1)
             return;

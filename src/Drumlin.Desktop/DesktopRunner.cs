@@ -125,6 +125,7 @@ public static class DesktopRunner
 
     private static void RunFrames(DesktopWindow window, RaylibRenderer renderer, AudioDevice audio, DesktopOptions options, DesktopHost host)
     {
+        bool completeSeen = false;
         for (int frame = 1; !window.CloseRequested && !host.ExitRequested; frame++)
         {
             bool last = frame == options.Frames;
@@ -133,9 +134,24 @@ public static class DesktopRunner
             window.PumpEvents();
             FrameLoop.Tick();
             audio.Update();
+            if (!completeSeen && renderer.LastFrame.IsComplete)
+            {
+                completeSeen = true;
+                ReportFirstCompleteFrame(frame);
+            }
             if (last)
                 break;
         }
+    }
+
+    /// <summary>Logs when the first frame with pictures, text (every glyph) and 3D was shown, for the start-up measurement.</summary>
+    private static void ReportFirstCompleteFrame(int frame)
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        DateTime now = DateTime.UtcNow;
+        double sinceStart = (now - process.StartTime.ToUniversalTime()).TotalMilliseconds;
+        long unixMs = new DateTimeOffset(now).ToUnixTimeMilliseconds();
+        Log.Info($"first complete frame: frame {frame}, {sinceStart:0} ms after the process started (unix ms {unixMs})");
     }
 
     private static int Refuse(string message)

@@ -42,6 +42,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Frames completed.</summary>
     public int FramesDrawn { get; private set; }
 
+    /// <summary>What the last completed frame drew.</summary>
+    public FrameStats LastFrame { get; private set; }
+
     /// <summary>Whether the last screenshot was written; null before any.</summary>
     public bool? LastScreenshotWritten { get; private set; }
 
@@ -58,6 +61,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         Raylib.BeginDrawing();
         _inFrame = true;
+        _painter.BeginFrame();
         _canvas.BeginFrame();
     }
 
@@ -85,6 +89,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.EndDrawing();
         _inFrame = false;
         FramesDrawn++;
+        (int pictures, int glyphs, int missing) = _canvas.Drawn;
+        LastFrame = new FrameStats(pictures, glyphs, missing, _painter.MeshesDrawn);
     }
 
     public void Dispose()

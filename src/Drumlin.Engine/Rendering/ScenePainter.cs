@@ -33,6 +33,11 @@ internal sealed unsafe class ScenePainter : IDisposable
 
     public SceneLight Light { get; set; } = SceneLight.Default;
 
+    /// <summary>Shapes drawn since <see cref="BeginFrame"/>.</summary>
+    public int MeshesDrawn { get; private set; }
+
+    public void BeginFrame() => MeshesDrawn = 0;
+
     /// <summary>Draws what <paramref name="roots"/> hold, seen from <paramref name="view"/>, over the
     /// whole of the current framebuffer (<paramref name="width"/> × <paramref name="height"/> pixels).</summary>
     public void Paint(IEnumerable<SceneObject> roots, ViewPoint view, bool leaveOutUiHosted, int width, int height)
@@ -103,6 +108,7 @@ internal sealed unsafe class ScenePainter : IDisposable
         bool mirrored = draw.World.GetDeterminant() < 0;
         if (mirrored)
             Rlgl.DisableBackfaceCulling();
+        MeshesDrawn++;
         Raylib.DrawMesh(Mesh(draw.Mesh.Key).Mesh, _material, RaylibSpace.Transform(draw.World));
         if (mirrored)
             Rlgl.EnableBackfaceCulling();

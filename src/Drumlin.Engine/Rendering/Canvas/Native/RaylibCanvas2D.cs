@@ -27,6 +27,9 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
     private readonly TextureCache _textures = new(clampToEdge: true);
     private readonly List<PlacedGlyph> _placed = [];
     private int _frame;
+    private int _pictures;
+    private int _glyphs;
+    private int _glyphsMissing;
     private bool _inFrame;
     private bool _prepared;
     private bool _scissor;
@@ -54,10 +57,14 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
 
     public CanvasRect? Clip => _clips.Current;
 
+    /// <summary>Pictures, glyphs and glyphs left out (not yet on the atlas) drawn so far in this frame, or in the last one once it has ended.</summary>
+    public (int Pictures, int Glyphs, int GlyphsMissing) Drawn => (_pictures, _glyphs, _glyphsMissing);
+
     /// <summary>A frame starts: no clips, a new turn for the glyph atlas.</summary>
     public void BeginFrame()
     {
         _frame++;
+        _pictures = _glyphs = _glyphsMissing = 0;
         _clips.Clear();
         _inFrame = true;
         _prepared = false;
@@ -135,6 +142,7 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
         List<CanvasVertex> triangles = ImageGeometry.Triangles(rect, new Vector2(native.Width, native.Height), style);
         if (triangles.Count == 0)
             return;
+        _pictures++;
         Use(style.Grayed ? Pass.Gray : Pass.Plain);
         Color tint = style.Tint;
         // Everything goes out as quads (a triangle repeats its last corner): changing the batch's primitive
@@ -178,8 +186,14 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
         Use(Pass.Text);
         foreach (PlacedGlyph placed in _placed)
         {
-            if (!_atlas.TryGet(placed.Glyph.Face, placed.Glyph.CodePoint, out AtlasGlyph? glyph) || glyph is null)
+            if (!_atlas.TryGet(placed.Glyph.Face, placed.Glyph.CodePoint, out AtlasGlyph? glyph))
+            {
+                _glyphsMissing++;
                 continue;
+            }
+            if (glyph is null)
+                continue;
+            _glyphs++;
             var parameters = new TextShader.Parameters(outline, outlineEm, placed.Glyph.FakeBold ? _fakeBoldEm : 0);
             if (_text.Differs(parameters))
             {

@@ -2,14 +2,16 @@
 # Exec to first complete frame: starts the real game (Release build) several times under a virtual
 # screen, on a mid-game save, and prints each run's time from exec to the first frame that showed
 # pictures, text with every glyph and the 3D tank, then the minimum and the median.
-# Usage: bash scripts/measure-startup.sh [RUNS] [new|mid]   (defaults: 7 runs, mid)
+# Usage: bash scripts/measure-startup.sh [RUNS] [new|mid]   (defaults: 7 runs, mid; SKIP_BUILD=1 runs what is built)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs="${1:-7}"
 player="${2:-mid}"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-dotnet build src/Drumlin.Desktop -c Release --nologo -v quiet >/dev/null
-dotnet build bench/Drumlin.Bench -c Release --nologo -v quiet >/dev/null
+if [ "${SKIP_BUILD:-0}" != 1 ]; then
+  dotnet build src/Drumlin.Desktop -c Release --nologo -v quiet >/dev/null
+  dotnet build bench/Drumlin.Bench -c Release --nologo -v quiet >/dev/null
+fi
 game="$PWD/src/Drumlin.Desktop/bin/Release/net10.0/drumlin"
 bench="$PWD/bench/Drumlin.Bench/bin/Release/net10.0/Drumlin.Bench.dll"
 

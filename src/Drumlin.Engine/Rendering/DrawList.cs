@@ -39,8 +39,23 @@ internal sealed class DrawList
             else if (behaviour is ParticleEmitter emitter)
                 Emitters.Add(emitter);
         }
-        foreach (Transform child in obj.Transform.Children)
-            Visit(child.SceneObject, eye, forward, leaveOutUiHosted);
+        MergedParts? merged = obj.MergedParts is { } parts && parts.StillMatches(obj) ? parts : null;
+        if (merged is not null)
+            AddMerged(obj, merged, eye, forward);
+        IReadOnlyList<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (merged is null || !merged.Covers(i))
+                Visit(children[i].SceneObject, eye, forward, leaveOutUiHosted);
+        }
+    }
+
+    private void AddMerged(SceneObject owner, MergedParts merged, Vector3 eye, Vector3 forward)
+    {
+        Matrix4x4 ownerToWorld = owner.Transform.LocalToWorld;
+        float depth = Vector3.Dot(ownerToWorld.Translation - eye, forward);
+        foreach (MergedMaterial material in merged.Materials)
+            Opaque.Add(new MeshDraw(null, default, ownerToWorld, depth, material));
     }
 
     private void Add(MeshRenderer renderer, Vector3 eye, Vector3 forward)

@@ -12,8 +12,10 @@ internal sealed unsafe class ScenePainter : IDisposable
 
     private readonly LitShader _shader = new();
     private readonly Dictionary<string, GpuMesh> _meshes = new(StringComparer.Ordinal);
+    private readonly Dictionary<MeshData, GpuMesh> _mergedMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly TextureCache _textures = new();
     private readonly DrawList _drawList = new();
+    private readonly List<Sprite> _sprites = [];
     private readonly Texture2D _dot;
     private readonly Texture2D _white;
     private Material _material;
@@ -83,9 +85,10 @@ internal sealed unsafe class ScenePainter : IDisposable
 
     public void Dispose()
     {
-        foreach (GpuMesh mesh in _meshes.Values)
+        foreach (GpuMesh mesh in _meshes.Values.Concat(_mergedMeshes.Values))
             mesh.Dispose();
         _meshes.Clear();
+        _mergedMeshes.Clear();
         _textures.Dispose();
         Raylib.UnloadTexture(_dot);
         // The material must not take our shader or a texture it does not own down with it.
@@ -97,19 +100,19 @@ internal sealed unsafe class ScenePainter : IDisposable
 
     private void DrawShape(MeshDraw draw)
     {
-        MeshRenderer renderer = draw.Renderer;
-        Texture2D texture = _textures.Find(renderer.Texture) ?? _white;
+        Texture2D texture = _textures.Find(draw.Texture) ?? _white;
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Texture = texture;
-        albedo->Color = Native(renderer.Color);
-        _shader.SetLighting(!renderer.Unlit);
+        albedo->Color = Native(draw.Color);
+        _shader.SetLighting(!draw.Unlit);
 
         // A mirrored object (a negative scale) has its triangles turned round.
         bool mirrored = draw.World.GetDeterminant() < 0;
         if (mirrored)
             Rlgl.DisableBackfaceCulling();
         MeshesDrawn++;
-        Raylib.DrawMesh(Mesh(draw.Mesh.Key).Mesh, _material, RaylibSpace.Transform(draw.World));
+        GpuMesh mesh = draw.Merged is { } merged ? MergedMesh(merged.Mesh) : Mesh(draw.Mesh.Key);
+        Raylib.DrawMesh(mesh.Mesh, _material, RaylibSpace.Transform(draw.World));
         if (mirrored)
             Rlgl.EnableBackfaceCulling();
     }
@@ -118,7 +121,8 @@ internal sealed unsafe class ScenePainter : IDisposable
     {
         if (_drawList.Emitters.Count == 0)
             return;
-        var sprites = new List<(float Depth, Vector3 Position, float Size, Raylib_cs.Color Color, Texture2D Texture)>();
+        List<Sprite> sprites = _sprites;
+        sprites.Clear();
         foreach (ParticleEmitter emitter in _drawList.Emitters)
         {
             Texture2D texture = _textures.Find(emitter.Texture) ?? _dot;
@@ -127,16 +131,16 @@ internal sealed unsafe class ScenePainter : IDisposable
                 float depth = Vector3.Dot(particle.Position - view.Position, view.Forward);
                 if (depth <= view.Near)
                     continue;
-                sprites.Add((depth, particle.Position, emitter.SizeOf(particle), Native(emitter.ColorOf(particle)), texture));
+                sprites.Add(new Sprite(depth, particle.Position, emitter.SizeOf(particle), Native(emitter.ColorOf(particle)), texture));
             }
         }
-        sprites.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+        sprites.Sort(Sprite.FarthestFirst);
 
         // Sprites are hidden by solid shapes but do not hide each other.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach ((float _, Vector3 position, float size, Raylib_cs.Color color, Texture2D texture) in sprites)
-            Raylib.DrawBillboard(camera, texture, RaylibSpace.Point(position), size, color);
+        foreach (Sprite sprite in sprites)
+            Raylib.DrawBillboard(camera, sprite.Texture, RaylibSpace.Point(sprite.Position), sprite.Size, sprite.Color);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
@@ -146,6 +150,19 @@ internal sealed unsafe class ScenePainter : IDisposable
         if (!_meshes.TryGetValue(key, out GpuMesh? mesh))
             _meshes[key] = mesh = new GpuMesh(ShapeMesh.Build(key));
         return mesh;
+    }
+
+    private GpuMesh MergedMesh(MeshData data)
+    {
+        if (!_mergedMeshes.TryGetValue(data, out GpuMesh? mesh))
+            _mergedMeshes[data] = mesh = new GpuMesh(data);
+        return mesh;
+    }
+
+    /// <summary>A particle to draw as a camera-facing sprite.</summary>
+    private readonly record struct Sprite(float Depth, Vector3 Position, float Size, Raylib_cs.Color Color, Texture2D Texture)
+    {
+        public static readonly Comparison<Sprite> FarthestFirst = (a, b) => b.Depth.CompareTo(a.Depth);
     }
 
     internal static Raylib_cs.Color Native(Color color) => new(color.R, color.G, color.B, color.A);

@@ -2,16 +2,11 @@ using Raylib_cs;
 
 namespace Drumlin.Engine.Rendering;
 
-/// <summary>GPU copies of the engine's textures, made on first use and kept in the texture's
+/// <summary>GPU copies of the textures of 3D shapes and particles (mipmapped: they are seen at any distance), made on first use and kept in the texture's
 /// back-end slot; unloaded together.</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly List<Texture2D> _loaded = [];
-    private readonly bool _clampToEdge;
-
-    /// <summary>A cache; with <paramref name="clampToEdge"/> textures do not repeat past their edges (pictures
-    /// drawn in 2D, whose borders would otherwise blend with the opposite side).</summary>
-    public TextureCache(bool clampToEdge = false) => _clampToEdge = clampToEdge;
 
     /// <summary>What a texture's back-end slot holds: its GPU copy, or none when it could not be decoded.</summary>
     private sealed record Entry(TextureCache Owner, Texture2D? Native);
@@ -51,8 +46,6 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref native);
         Raylib.SetTextureFilter(native, TextureFilter.Trilinear);
-        if (_clampToEdge)
-            Raylib.SetTextureWrap(native, TextureWrap.Clamp);
         _loaded.Add(native);
         return native;
     }

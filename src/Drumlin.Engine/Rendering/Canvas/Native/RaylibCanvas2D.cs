@@ -24,11 +24,11 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
     private readonly TextShader _text = new(GlyphAtlas.SpreadEm);
     private readonly GrayImageShader _gray = new();
     private readonly GlyphAtlas _atlas;
-    private readonly TextureCache _textures = new(clampToEdge: true);
+    private readonly PictureAtlas _pictures = new();
     private readonly List<PlacedGlyph> _placed = [];
-    private int _frame;
-    private int _pictures;
-    private int _glyphs;
+    private readonly List<CanvasVertex> _triangles = [];
+    private int _picturesDrawn;
+    private int _glyphsDrawn;
     private int _glyphsMissing;
     private bool _inFrame;
     private bool _prepared;
@@ -58,13 +58,12 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
     public CanvasRect? Clip => _clips.Current;
 
     /// <summary>Pictures, glyphs and glyphs left out (not yet on the atlas) drawn so far in this frame, or in the last one once it has ended.</summary>
-    public (int Pictures, int Glyphs, int GlyphsMissing) Drawn => (_pictures, _glyphs, _glyphsMissing);
+    public (int Pictures, int Glyphs, int GlyphsMissing) Drawn => (_picturesDrawn, _glyphsDrawn, _glyphsMissing);
 
-    /// <summary>A frame starts: no clips, a new turn for the glyph atlas.</summary>
+    /// <summary>A frame starts: no clips, nothing drawn yet.</summary>
     public void BeginFrame()
     {
-        _frame++;
-        _pictures = _glyphs = _glyphsMissing = 0;
+        _picturesDrawn = _glyphsDrawn = _glyphsMissing = 0;
         _clips.Clear();
         _inFrame = true;
         _prepared = false;
@@ -137,27 +136,29 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
     public void DrawImage(Texture texture, CanvasRect rect, in Matrix3x2 transform, in ImageStyle style)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        if (rect.IsEmpty || !Prepare() || _textures.Find(texture) is not { } native)
+        if (rect.IsEmpty || !Prepare() || _pictures.Find(texture) is not { } picture)
             return;
-        List<CanvasVertex> triangles = ImageGeometry.Triangles(rect, new Vector2(native.Width, native.Height), style);
-        if (triangles.Count == 0)
+        _triangles.Clear();
+        ImageGeometry.AppendTriangles(rect, picture.Size, style, _triangles);
+        if (_triangles.Count == 0)
             return;
-        _pictures++;
+        _picturesDrawn++;
         Use(style.Grayed ? Pass.Gray : Pass.Plain);
         Color tint = style.Tint;
         // Everything goes out as quads (a triangle repeats its last corner): changing the batch's primitive
-        // kind would drop the texture the batch was given.
-        Rlgl.SetTexture(native.Id);
+        // kind would drop the texture the batch was given. Pictures on one atlas page share one batch.
+        Rlgl.SetTexture(picture.TextureId);
         Rlgl.Begin(DrawMode.Quads);
-        for (int i = 0; i < triangles.Count; i += 3)
+        for (int i = 0; i < _triangles.Count; i += 3)
         {
             // A full batch is drawn and restarted with the same texture and kind.
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
             for (int k = 0; k < 4; k++)
             {
-                CanvasVertex v = triangles[i + Math.Min(k, 2)];
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                CanvasVertex v = _triangles[i + Math.Min(k, 2)];
+                Vector2 uv = picture.PageUv(v.Uv);
+                Rlgl.TexCoord2f(uv.X, uv.Y);
                 Vector2 p = Vector2.Transform(v.Position, transform);
                 Rlgl.Vertex2f(p.X, p.Y);
             }
@@ -165,6 +166,9 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>Packs <paramref name="textures"/> onto the picture atlas now, tallest first, rather than when each is first drawn.</summary>
+    public void PreloadImages(IEnumerable<Texture> textures) => _pictures.Preload(textures);
 
     public void DrawText(string text, Vector2 position, in Matrix3x2 transform, in TextStyle style)
     {
@@ -175,7 +179,7 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
         Fonts.Place(text, style.Bold, _placed);
         if (!Prepare())
             return;
-        _atlas.AddNewGlyphs(_frame);
+        _atlas.AddNewGlyphs();
         Color colour = style.Grayed ? CanvasColors.Grayscale(style.Color) : style.Color;
         Color outline = style.Grayed ? CanvasColors.Grayscale(style.Outline) : style.Outline;
         float outlineEm = style.HasOutline ? MathF.Min(style.OutlineWidth / style.Size, _maxOutlineEm) : 0;
@@ -193,7 +197,7 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
             }
             if (glyph is null)
                 continue;
-            _glyphs++;
+            _glyphsDrawn++;
             var parameters = new TextShader.Parameters(outline, outlineEm, placed.Glyph.FakeBold ? _fakeBoldEm : 0);
             if (_text.Differs(parameters))
             {
@@ -220,7 +224,7 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
     public void Dispose()
     {
         _atlas.Dispose();
-        _textures.Dispose();
+        _pictures.Dispose();
         _shapes.Dispose();
         _text.Dispose();
         _gray.Dispose();

@@ -14,6 +14,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly ScenePainter _painter = new();
     private readonly List<RenderTarget> _targets = [];
     private readonly RaylibCanvas2D _canvas;
+    private readonly HostedSupersampler _supersampler = new();
     private string? _screenshotPath;
     private bool _inFrame;
 
@@ -97,6 +98,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         foreach (RenderTarget target in _targets.ToList())
             Release(target);
+        _supersampler.Dispose();
         _painter.Dispose();
         _canvas.Dispose();
         if (ReferenceEquals(Canvas2D.Current, _canvas))
@@ -118,6 +120,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     internal void DrawInUiSpace(IReadOnlyList<SceneObject> roots, UiSpaceView view)
     {
         if (!_inFrame)
+            return;
+        if (_supersampler.TryDraw(_painter, _canvas, roots, view, _window.Width, _window.Height))
             return;
         _canvas.StepAside(keepClip: true);
         _painter.PaintFlat(roots, view, _window.Width, _window.Height);

@@ -73,6 +73,31 @@ internal sealed unsafe class ScenePainter : IDisposable
         }
     }
 
+    /// <summary>The window pixels that what <paramref name="roots"/> hold covers when drawn flat with <paramref name="view"/>;
+    /// null when they hold nothing to draw or hold particles (soft sprites, drawn straight over the UI).</summary>
+    public CanvasRect? FlatBounds(IEnumerable<SceneObject> roots, UiSpaceView view)
+    {
+        _drawList.Gather(roots, UiSpaceView.SortingView, leaveOutUiHosted: false);
+        if (_drawList.Emitters.Count > 0 || (_drawList.Opaque.Count == 0 && _drawList.Transparent.Count == 0))
+            return null;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        Matrix4x4 toWindow = view.WorldToWindow;
+        foreach (MeshDraw draw in _drawList.Opaque.Concat(_drawList.Transparent))
+        {
+            GpuMesh mesh = MeshOf(draw);
+            Matrix4x4 meshToWindow = draw.World * toWindow;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3((corner & 1) == 0 ? mesh.Min.X : mesh.Max.X, (corner & 2) == 0 ? mesh.Min.Y : mesh.Max.Y, (corner & 4) == 0 ? mesh.Min.Z : mesh.Max.Z);
+                Vector3 p = Vector3.Transform(local, meshToWindow);
+                min = Vector2.Min(min, new Vector2(p.X, p.Y));
+                max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            }
+        }
+        return float.IsFinite(min.X + min.Y + max.X + max.Y) ? new CanvasRect(min.X, min.Y, max.X - min.X, max.Y - min.Y) : null;
+    }
+
     private void DrawGathered(Camera3D camera, ViewPoint view)
     {
         _shader.SetLight(Light);
@@ -111,8 +136,7 @@ internal sealed unsafe class ScenePainter : IDisposable
         if (mirrored)
             Rlgl.DisableBackfaceCulling();
         MeshesDrawn++;
-        GpuMesh mesh = draw.Merged is { } merged ? MergedMesh(merged.Mesh) : Mesh(draw.Mesh.Key);
-        Raylib.DrawMesh(mesh.Mesh, _material, RaylibSpace.Transform(draw.World));
+        Raylib.DrawMesh(MeshOf(draw).Mesh, _material, RaylibSpace.Transform(draw.World));
         if (mirrored)
             Rlgl.EnableBackfaceCulling();
     }
@@ -151,6 +175,8 @@ internal sealed unsafe class ScenePainter : IDisposable
             _meshes[key] = mesh = new GpuMesh(ShapeMesh.Build(key));
         return mesh;
     }
+
+    private GpuMesh MeshOf(MeshDraw draw) => draw.Merged is { } merged ? MergedMesh(merged.Mesh) : Mesh(draw.Mesh.Key);
 
     private GpuMesh MergedMesh(MeshData data)
     {

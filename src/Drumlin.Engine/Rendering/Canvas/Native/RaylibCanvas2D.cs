@@ -221,6 +221,21 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
         Quad(rect, transform, new Vector2(0, 1), new Vector2(1, 0), tint, texture.Texture.Id);
     }
 
+    /// <summary>A texture whose colours are already multiplied by their alpha (a supersampled model) over <paramref name="rect"/>
+    /// (window pixels), drawn at once, inside the clip open now.</summary>
+    public void DrawPremultiplied(Texture2D texture, CanvasRect rect)
+    {
+        if (!Prepare())
+            return;
+        Use(Pass.Plain);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        // Render textures are stored bottom row first: read them upside down.
+        Quad(rect, Matrix3x2.Identity, new Vector2(0, 1), new Vector2(1, 0), Color.White, texture.Id);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
     public void Dispose()
     {
         _atlas.Dispose();

@@ -15,14 +15,14 @@ internal sealed class DrawList
 
     public List<ParticleEmitter> Emitters { get; } = [];
 
-    public void Gather(IEnumerable<SceneObject> roots, ViewPoint view, bool leaveOutUiHosted)
+    public void Gather(IReadOnlyList<SceneObject> roots, ViewPoint view, bool leaveOutUiHosted)
     {
         Opaque.Clear();
         Transparent.Clear();
         Emitters.Clear();
         Vector3 forward = view.Forward;
-        foreach (SceneObject root in roots)
-            Visit(root, view.Position, forward, leaveOutUiHosted);
+        for (int i = 0; i < roots.Count; i++)
+            Visit(roots[i], view.Position, forward, leaveOutUiHosted);
         Transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
     }
 
@@ -30,8 +30,10 @@ internal sealed class DrawList
     {
         if (obj.IsDestroyed || !obj.ActiveSelf || (leaveOutUiHosted && obj.GetBehaviour<UiHosted>() is not null))
             return;
-        foreach (Behaviour behaviour in obj.Behaviours)
+        IReadOnlyList<Behaviour> behaviours = obj.Behaviours;
+        for (int b = 0; b < behaviours.Count; b++)
         {
+            Behaviour behaviour = behaviours[b];
             if (!behaviour.IsActiveAndEnabled)
                 continue;
             if (behaviour is MeshRenderer renderer)

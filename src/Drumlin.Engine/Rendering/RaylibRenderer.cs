@@ -15,6 +15,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly List<RenderTarget> _targets = [];
     private readonly RaylibCanvas2D _canvas;
     private readonly HostedSupersampler _supersampler = new();
+    private readonly List<SceneObject> _worldRoots = [];
     private string? _screenshotPath;
     private bool _inFrame;
 
@@ -74,7 +75,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.ClearBackground(ScenePainter.Native(camera?.Background ?? EmptyBackground));
         if (camera is null)
             return;
-        _painter.Paint(scenes.SelectMany(scene => scene.Roots), ViewPoint.Of(camera), leaveOutUiHosted: true, _window.Width, _window.Height);
+        _worldRoots.Clear();
+        foreach (Scene scene in scenes)
+            _worldRoots.AddRange(scene.Roots);
+        _painter.Paint(_worldRoots, ViewPoint.Of(camera), leaveOutUiHosted: true, _window.Width, _window.Height);
     }
 
     public void EndFrame()

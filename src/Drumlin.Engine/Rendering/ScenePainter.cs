@@ -42,7 +42,7 @@ internal sealed unsafe class ScenePainter : IDisposable
 
     /// <summary>Draws what <paramref name="roots"/> hold, seen from <paramref name="view"/>, over the
     /// whole of the current framebuffer (<paramref name="width"/> × <paramref name="height"/> pixels).</summary>
-    public void Paint(IEnumerable<SceneObject> roots, ViewPoint view, bool leaveOutUiHosted, int width, int height)
+    public void Paint(IReadOnlyList<SceneObject> roots, ViewPoint view, bool leaveOutUiHosted, int width, int height)
     {
         _drawList.Gather(roots, view, leaveOutUiHosted);
         Camera3D camera = Pass3D.Begin(view, width, height);
@@ -58,7 +58,7 @@ internal sealed unsafe class ScenePainter : IDisposable
 
     /// <summary>Draws what <paramref name="roots"/> hold flat into the UI, as <paramref name="view"/> places them,
     /// over the current framebuffer (<paramref name="width"/> × <paramref name="height"/> pixels).</summary>
-    public void PaintFlat(IEnumerable<SceneObject> roots, UiSpaceView view, int width, int height)
+    public void PaintFlat(IReadOnlyList<SceneObject> roots, UiSpaceView view, int width, int height)
     {
         ViewPoint sorting = UiSpaceView.SortingView;
         _drawList.Gather(roots, sorting, leaveOutUiHosted: false);
@@ -75,7 +75,7 @@ internal sealed unsafe class ScenePainter : IDisposable
 
     /// <summary>The window pixels that what <paramref name="roots"/> hold covers when drawn flat with <paramref name="view"/>;
     /// null when they hold nothing to draw or hold particles (soft sprites, drawn straight over the UI).</summary>
-    public CanvasRect? FlatBounds(IEnumerable<SceneObject> roots, UiSpaceView view)
+    public CanvasRect? FlatBounds(IReadOnlyList<SceneObject> roots, UiSpaceView view)
     {
         _drawList.Gather(roots, UiSpaceView.SortingView, leaveOutUiHosted: false);
         if (_drawList.Emitters.Count > 0 || (_drawList.Opaque.Count == 0 && _drawList.Transparent.Count == 0))
@@ -83,19 +83,25 @@ internal sealed unsafe class ScenePainter : IDisposable
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
         Matrix4x4 toWindow = view.WorldToWindow;
-        foreach (MeshDraw draw in _drawList.Opaque.Concat(_drawList.Transparent))
-        {
-            GpuMesh mesh = MeshOf(draw);
-            Matrix4x4 meshToWindow = draw.World * toWindow;
-            for (int corner = 0; corner < 8; corner++)
-            {
-                var local = new Vector3((corner & 1) == 0 ? mesh.Min.X : mesh.Max.X, (corner & 2) == 0 ? mesh.Min.Y : mesh.Max.Y, (corner & 4) == 0 ? mesh.Min.Z : mesh.Max.Z);
-                Vector3 p = Vector3.Transform(local, meshToWindow);
-                min = Vector2.Min(min, new Vector2(p.X, p.Y));
-                max = Vector2.Max(max, new Vector2(p.X, p.Y));
-            }
-        }
+        foreach (MeshDraw draw in _drawList.Opaque)
+            Extend(draw, toWindow, ref min, ref max);
+        foreach (MeshDraw draw in _drawList.Transparent)
+            Extend(draw, toWindow, ref min, ref max);
         return float.IsFinite(min.X + min.Y + max.X + max.Y) ? new CanvasRect(min.X, min.Y, max.X - min.X, max.Y - min.Y) : null;
+    }
+
+    /// <summary>Grows the window bounds to hold the corners of <paramref name="draw"/>'s mesh bounds.</summary>
+    private void Extend(MeshDraw draw, Matrix4x4 toWindow, ref Vector2 min, ref Vector2 max)
+    {
+        GpuMesh mesh = MeshOf(draw);
+        Matrix4x4 meshToWindow = draw.World * toWindow;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? mesh.Min.X : mesh.Max.X, (corner & 2) == 0 ? mesh.Min.Y : mesh.Max.Y, (corner & 4) == 0 ? mesh.Min.Z : mesh.Max.Z);
+            Vector3 p = Vector3.Transform(local, meshToWindow);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
     }
 
     private void DrawGathered(Camera3D camera, ViewPoint view)

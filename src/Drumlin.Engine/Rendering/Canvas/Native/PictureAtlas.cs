@@ -8,7 +8,8 @@ namespace Drumlin.Engine;
 /// <param name="Size">The picture's size in pixels.</param>
 /// <param name="UvOrigin">The texture coordinate of the picture's top-left corner.</param>
 /// <param name="UvScale">From the picture's own texture coordinates (0..1) to the page's.</param>
-internal readonly record struct PlacedPicture(uint TextureId, Vector2 Size, Vector2 UvOrigin, Vector2 UvScale)
+/// <param name="Opaque">No pixel of the picture is see-through.</param>
+internal readonly record struct PlacedPicture(uint TextureId, Vector2 Size, Vector2 UvOrigin, Vector2 UvScale, bool Opaque)
 {
     public Vector2 PageUv(Vector2 uv) => UvOrigin + (uv * UvScale);
 }
@@ -85,14 +86,16 @@ internal sealed unsafe class PictureAtlas : IDisposable
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             var size = new Vector2(image.Width, image.Height);
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * _bytesPerPixel);
+            bool opaque = IsOpaque(pixels);
             int width = image.Width + (2 * Border);
             int height = image.Height + (2 * Border);
             if (FindRoom(width, height) is not { } spot)
-                return OwnTexture(image, size);
-            byte[] bordered = WithBorder(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * _bytesPerPixel), image.Width, image.Height);
+                return OwnTexture(image, size, opaque);
+            byte[] bordered = WithBorder(pixels, image.Width, image.Height);
             Raylib.UpdateTextureRec(spot.Page.Texture, new Rectangle(spot.X, spot.Y, width, height), bordered);
             float page = _pageSize;
-            return new PlacedPicture(spot.Page.Texture.Id, size, new Vector2(spot.X + Border, spot.Y + Border) / page, size / page);
+            return new PlacedPicture(spot.Page.Texture.Id, size, new Vector2(spot.X + Border, spot.Y + Border) / page, size / page, opaque);
         }
         finally
         {
@@ -120,13 +123,23 @@ internal sealed unsafe class PictureAtlas : IDisposable
         return result;
     }
 
-    private PlacedPicture OwnTexture(Image image, Vector2 size)
+    private static bool IsOpaque(ReadOnlySpan<byte> pixels)
+    {
+        for (int alpha = 3; alpha < pixels.Length; alpha += _bytesPerPixel)
+        {
+            if (pixels[alpha] != 255)
+                return false;
+        }
+        return true;
+    }
+
+    private PlacedPicture OwnTexture(Image image, Vector2 size, bool opaque)
     {
         Texture2D native = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(native, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(native, TextureWrap.Clamp);
         _ownTextures.Add(native);
-        return new PlacedPicture(native.Id, size, Vector2.Zero, Vector2.One);
+        return new PlacedPicture(native.Id, size, Vector2.Zero, Vector2.One, opaque);
     }
 
     private (Page Page, int X, int Y)? FindRoom(int width, int height)

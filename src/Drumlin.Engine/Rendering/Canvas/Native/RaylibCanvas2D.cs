@@ -46,6 +46,8 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
     private enum Pass
     {
         Plain,
+        /// <summary>Pictures without a see-through pixel, drawn untinted: nothing to blend, which a software renderer does per pixel.</summary>
+        Opaque,
         Shapes,
         Text,
         Gray,
@@ -143,8 +145,8 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
         if (_triangles.Count == 0)
             return;
         _picturesDrawn++;
-        Use(style.Grayed ? Pass.Gray : Pass.Plain);
         Color tint = style.Tint;
+        Use(style.Grayed ? Pass.Gray : picture.Opaque && tint.A == 255 ? Pass.Opaque : Pass.Plain);
         // Everything goes out as quads (a triangle repeats its last corner): changing the batch's primitive
         // kind would drop the texture the batch was given. Pictures on one atlas page share one batch.
         Rlgl.SetTexture(picture.TextureId);
@@ -288,9 +290,15 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
         if (_pass == pass)
             return;
         Rlgl.DrawRenderBatchActive();
+        if (_pass == Pass.Opaque)
+            Rlgl.EnableColorBlend();
         _pass = pass;
         switch (pass)
         {
+            case Pass.Opaque:
+                Raylib.EndShaderMode();
+                Rlgl.DisableColorBlend();
+                break;
             case Pass.Shapes:
                 Raylib.BeginShaderMode(_shapes.Shader);
                 break;

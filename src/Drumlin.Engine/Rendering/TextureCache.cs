@@ -4,7 +4,7 @@ namespace Drumlin.Engine.Rendering;
 
 /// <summary>GPU copies of the textures of 3D shapes and particles (mipmapped: they are seen at any distance), made on first use and kept in the texture's
 /// back-end slot; unloaded together.</summary>
-internal sealed unsafe class TextureCache : IDisposable
+internal sealed class TextureCache : IDisposable
 {
     private readonly List<Texture2D> _loaded = [];
 
@@ -32,16 +32,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private Texture2D? Load(Texture texture)
     {
-        Image image;
-        byte[] type = System.Text.Encoding.ASCII.GetBytes(texture.Format + "\0");
-        fixed (byte* format = type)
-        fixed (byte* data = texture.Data)
-            image = Raylib.LoadImageFromMemory((sbyte*)format, data, texture.Data.Length);
-        if (!Raylib.IsImageValid(image))
-        {
-            Log.Warn($"texture {texture.Name} could not be decoded; drawn without it");
+        if (TextureDecoder.Decode(texture) is not { } image)
             return null;
-        }
         Texture2D native = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref native);

@@ -16,10 +16,10 @@ public class PictureAtlasTests
     public void The_border_round_a_packed_picture_repeats_its_nearest_edge_pixel()
     {
         const int border = PictureAtlas.Border;
-        byte[] bordered = PictureAtlas.WithBorder(Picture(), 3, 2);
-
         int width = 3 + (2 * border);
-        Assert.Equal(width * (2 + (2 * border)) * 4, bordered.Length);
+        var bordered = new byte[width * (2 + (2 * border)) * 4];
+        PictureAtlas.WithBorder(Picture(), 3, 2, bordered);
+
         // Every pixel of the bordered block holds the picture's pixel nearest to it, so that filtering across the
         // picture's edge reads the picture itself (as clamping would), never a neighbour on the page.
         for (int y = 0; y < 2 + (2 * border); y++)

@@ -1,3 +1,4 @@
+using Drumlin.Engine.Rendering;
 using System.Numerics;
 using Raylib_cs;
 
@@ -20,7 +21,7 @@ internal readonly record struct PlacedPicture(uint TextureId, Vector2 Size, Vect
 /// Pages are filtered bilinearly without mipmaps: UI pictures are drawn near their own size, where mipmaps only
 /// blur and, on a software renderer, cost several times more per pixel. Each picture is surrounded by a border
 /// of copies of its own edge pixels, so that filtering at its edge never reads a neighbour (it reads what clamping
-/// to the edge would). A picture too large for a page gets a texture of its own. Pictures are placed when
+/// to the edge would). A large picture (over a quarter of a page's side) gets a texture of its own. Pictures are placed when
 /// <see cref="Preload"/> is given them or when first drawn; a picture that cannot be decoded is logged once.
 /// </remarks>
 internal sealed unsafe class PictureAtlas : IDisposable
@@ -33,8 +34,9 @@ internal sealed unsafe class PictureAtlas : IDisposable
     private readonly int _pageSize;
     private readonly List<Page> _pages = [];
     private readonly List<Texture2D> _ownTextures = [];
+    private byte[] _staging = [];
 
-    /// <summary>An atlas of <paramref name="pageSize"/> × <paramref name="pageSize"/> pages.</summary>
+    /// <summary>An atlas whose first page is <paramref name="pageSize"/> × <paramref name="pageSize"/> pixels, later ones half that.</summary>
     public PictureAtlas(int pageSize = 2048) => _pageSize = pageSize;
 
     /// <summary>What a texture's back-end slot holds: where it was placed, or nothing when it could not be decoded.</summary>
@@ -46,8 +48,15 @@ internal sealed unsafe class PictureAtlas : IDisposable
     /// <summary>Places <paramref name="textures"/> now, tallest first (rows of similar heights pack tightly).</summary>
     public void Preload(IEnumerable<Texture> textures)
     {
+        int count = 0;
         foreach (Texture texture in textures.OrderByDescending(t => t.Height).ThenBy(t => t.Name, StringComparer.Ordinal))
+        {
             _ = Find(texture);
+            count++;
+        }
+        // The staging buffer is sized for the largest picture; later pictures come one at a time.
+        _staging = [];
+        Log.Info($"pictures: {count} loaded, on {_pages.Count} atlas page(s) ({string.Join(", ", _pages.Select(p => p.Packer.Width))} px) and {_ownTextures.Count} on their own");
     }
 
     /// <summary>Where <paramref name="texture"/> is drawn from, placing it first if needed; null when it cannot be decoded.</summary>
@@ -72,16 +81,9 @@ internal sealed unsafe class PictureAtlas : IDisposable
 
     private PlacedPicture? Load(Texture texture)
     {
-        Image image;
-        byte[] type = System.Text.Encoding.ASCII.GetBytes(texture.Format + "\0");
-        fixed (byte* format = type)
-        fixed (byte* data = texture.Data)
-            image = Raylib.LoadImageFromMemory((sbyte*)format, data, texture.Data.Length);
-        if (!Raylib.IsImageValid(image))
-        {
-            Log.Warn($"texture {texture.Name} could not be decoded; drawn without it");
+        if (TextureDecoder.Decode(texture) is not { } decoded)
             return null;
-        }
+        Image image = decoded;
         try
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -92,9 +94,12 @@ internal sealed unsafe class PictureAtlas : IDisposable
             int height = image.Height + (2 * Border);
             if (FindRoom(width, height) is not { } spot)
                 return OwnTexture(image, size, opaque);
-            byte[] bordered = WithBorder(pixels, image.Width, image.Height);
-            Raylib.UpdateTextureRec(spot.Page.Texture, new Rectangle(spot.X, spot.Y, width, height), bordered);
-            float page = _pageSize;
+            int length = width * height * _bytesPerPixel;
+            if (_staging.Length < length)
+                _staging = new byte[length];
+            WithBorder(pixels, image.Width, image.Height, _staging);
+            Raylib.UpdateTextureRec(spot.Page.Texture, new Rectangle(spot.X, spot.Y, width, height), new ReadOnlySpan<byte>(_staging, 0, length));
+            float page = spot.Page.Packer.Width;
             return new PlacedPicture(spot.Page.Texture.Id, size, new Vector2(spot.X + Border, spot.Y + Border) / page, size / page, opaque);
         }
         finally
@@ -103,16 +108,16 @@ internal sealed unsafe class PictureAtlas : IDisposable
         }
     }
 
-    /// <summary>The picture's pixels with <see cref="Border"/> copies of its edge rows and columns all round.</summary>
-    internal static byte[] WithBorder(ReadOnlySpan<byte> pixels, int width, int height)
+    /// <summary>Writes the picture's pixels with <see cref="Border"/> copies of its edge rows and columns all round into
+    /// the start of <paramref name="result"/>, (width + 2 · border) × (height + 2 · border) pixels.</summary>
+    internal static void WithBorder(ReadOnlySpan<byte> pixels, int width, int height, Span<byte> result)
     {
         int outWidth = width + (2 * Border);
         int outHeight = height + (2 * Border);
-        var result = new byte[outWidth * outHeight * _bytesPerPixel];
         for (int y = 0; y < outHeight; y++)
         {
             int sourceRow = Math.Clamp(y - Border, 0, height - 1) * width * _bytesPerPixel;
-            Span<byte> row = result.AsSpan(y * outWidth * _bytesPerPixel, outWidth * _bytesPerPixel);
+            Span<byte> row = result.Slice(y * outWidth * _bytesPerPixel, outWidth * _bytesPerPixel);
             pixels.Slice(sourceRow, width * _bytesPerPixel).CopyTo(row[(Border * _bytesPerPixel)..]);
             for (int b = 0; b < Border; b++)
             {
@@ -120,7 +125,6 @@ internal sealed unsafe class PictureAtlas : IDisposable
                 pixels.Slice(sourceRow + ((width - 1) * _bytesPerPixel), _bytesPerPixel).CopyTo(row[((Border + width + b) * _bytesPerPixel)..]);
             }
         }
-        return result;
     }
 
     private static bool IsOpaque(ReadOnlySpan<byte> pixels)
@@ -144,14 +148,17 @@ internal sealed unsafe class PictureAtlas : IDisposable
 
     private (Page Page, int X, int Y)? FindRoom(int width, int height)
     {
-        if (width > _pageSize || height > _pageSize)
+        // A picture over a quarter of the page's side (a backdrop) is drawn on its own anyway; packed, it would leave
+        // most of its shelf empty and start a second page.
+        if (width > _pageSize / 4 || height > _pageSize / 4)
             return null;
         foreach (Page page in _pages)
         {
             if (page.Packer.Place(width, height) is { } spot)
                 return (page, spot.X, spot.Y);
         }
-        var fresh = new Page(_pageSize);
+        // Later pages hold what did not fit on the first: a smaller page is usually enough and much lighter.
+        var fresh = new Page(_pages.Count == 0 ? _pageSize : _pageSize / 2);
         _pages.Add(fresh);
         return fresh.Packer.Place(width, height) is { } first ? (fresh, first.X, first.Y) : null;
     }

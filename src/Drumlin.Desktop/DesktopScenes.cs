@@ -10,15 +10,8 @@ public static class DesktopScenes
     /// <summary>Registers every scene built by code; safe to call again.</summary>
     public static void RegisterAll()
     {
-        RendererDemo.Register();
-        HostingOrderDemo.Register();
-        CanvasDemo.Register();
-        ContentScenes.Register();
-        AdDemo.Register();
-        OfferWindowScenes.Register();
-        GalleryScene.Register();
-        WindowScenes.Register();
-        MainTopScenes.Register();
+        DemoScenes.AddAll();
+        LookAtScenes.RegisterAll();
     }
 
     /// <summary>Every scene name <c>--scene</c> accepts, in ordinal order.</summary>

@@ -7,6 +7,9 @@ internal static class DrumlinProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
+    /// <summary>The data home of the runs of this test process; one per process, as test runs may go on side by side.</summary>
+    private static readonly string _testDataHome = Path.Combine(Path.GetTempPath(), $"drumlin-tests-data-{Environment.ProcessId}");
+
     /// <summary>Runs drumlin with <paramref name="args"/>, under xvfb-run when <paramref name="virtualScreen"/>,
     /// with no display at all when <paramref name="noDisplay"/>; <paramref name="environment"/> sets
     /// variables (a null value removes one).</summary>
@@ -52,8 +55,9 @@ internal static class DrumlinProcess
         start.FileName = virtualScreen ? "xvfb-run" : command[0];
         foreach (string arg in virtualScreen ? command : command.Skip(1))
             start.ArgumentList.Add(arg);
-        // The test must never touch the user's data folder.
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "drumlin-tests-data");
+        // The test must never touch the user's data folder, nor the folder of a test run beside it: the game
+        // refuses a second instance on one data folder.
+        start.Environment["XDG_DATA_HOME"] = _testDataHome;
         if (noDisplay)
         {
             start.Environment.Remove("DISPLAY");

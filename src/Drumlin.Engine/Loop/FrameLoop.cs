@@ -1,4 +1,4 @@
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Loop;
 
 /// <summary>The frame loop that the desktop program and the tests both drive, one <see cref="Tick(float)"/> per frame.</summary>
 /// <remarks>

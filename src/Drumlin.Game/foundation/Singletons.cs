@@ -36,5 +36,6 @@ public static class Singletons
         GameTJ.ResetState();
         OfflineRewardWin.ResetStatics();
         SignWin.ResetStatics();
+        BattleCtrl.ResetStatics();
     }
 }

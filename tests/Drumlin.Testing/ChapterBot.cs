@@ -58,6 +58,8 @@ public sealed class ChapterBot
             if (aim is not { } point)
                 break;
             _aims.Add(point);
+            if (Environment.GetEnvironmentVariable("PROOF_TRACE") == "1")
+                Console.Error.WriteLine($"TRACE aim {point.X:R} {point.Y:R} goals {BattleGoal.All.Count} {Snapshot().GetHashCode()}");
             _game.Input.PointerMove(point.X, point.Y);
             _game.Frames(1);
             int before = ctrl.ammoCount;

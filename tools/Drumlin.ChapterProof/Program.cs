@@ -6,7 +6,7 @@ using Drumlin.Testing;
 
 // Usage: Drumlin.ChapterProof [--slice K/N] [--variants] [ids...]
 // Plays every chapter id (all of the table when none is given, or the K-th of N slices of it) and prints one
-// tab-separated line per chapter: id, hard_level, instance_positon, fire_count, goals, shots, goals_left, won, variant, seconds.
+// tab-separated line per chapter: id, hard_level, instance_positon, fire_count, goals, shots, goals_left, won, variant, seconds, archetype.
 // With --variants a chapter that is not cleared is tried again with the generator's next variants.
 var ids = new List<int>();
 int slice = 0, slices = 1;
@@ -38,7 +38,10 @@ foreach (int id in ids)
         var clock = Stopwatch.StartNew();
         ChapterRun run = ChapterBot.Play(id, variant: variant);
         Console.WriteLine(string.Join('\t', id, chapter.hard_level, chapter.instance_positon, chapter.fire_count, run.GoalsAtStart, run.Shots, run.GoalsLeft,
-            run.Won ? "won" : run.Lost ? "lost" : "undecided", variant, clock.Elapsed.TotalSeconds.ToString("F1", CultureInfo.InvariantCulture)));
+            run.Won ? "won" : run.Lost ? "lost" : "undecided", variant, clock.Elapsed.TotalSeconds.ToString("F1", CultureInfo.InvariantCulture),
+            ChapterGenerator.Plan(chapter, variant).Archetype));
+        if (Environment.GetEnvironmentVariable("PROOF_TRACE") == "1")
+            Console.Error.WriteLine("TRACE " + run.EndState.Replace('\n', '|'));
         if (run.Won)
             break;
     }

@@ -17,7 +17,7 @@ public static class ChapterGenerator
     public const int VariantCount = 6;
 
     /// <summary>Goals per shot by hard_level (1 to 5), before the variant's shrinking.</summary>
-    private static readonly float[] _goalsPerShot = [0.35f, 0.7f, 1.1f, 1.6f, 2.6f];
+    private static readonly float[] _goalsPerShot = [0.35f, 0.7f, 0.95f, 2.4f, 2.6f];
 
     private static readonly string[][] _archetypes =
     [
@@ -206,13 +206,15 @@ public static class ChapterGenerator
             Plan.Walls.Add(new ChapterPlan.Piece(new Vector3(0f, deckY / 2f, 0f), new Vector3(span - U - 4f * Gap, deckY - 2f * Gap, U)));
         }
 
+        /// <summary>A block behind a fixed bar that hides its second layer: shots reach the layers above it and, under it, the bottom one.</summary>
         private void Shielded(int count)
         {
             int rows = count >= 12 ? 2 : 1;
             (float width, float height) = Grid(count, 0f, 0f, rows, widthFirst: false);
-            float shieldHeight = MathF.Max(U, height * 0.4f);
+            if (height < 2.5f * U)
+                return;
             float z = -(rows * U / 2f + 1.5f * U);
-            Plan.Obstacles.Add(new ChapterPlan.Piece(new Vector3(0f, shieldHeight / 2f, z), new Vector3(width + 2f * U, shieldHeight, U * 0.6f)));
+            Plan.Obstacles.Add(new ChapterPlan.Piece(new Vector3(0f, 1.5f * U, z), new Vector3(width + 2f * U, 0.9f * U, U * 0.5f)));
         }
 
         private void Platforms(int count)

@@ -24,10 +24,8 @@ public sealed class ChapterBot
     private readonly GameHarness _game;
     private readonly List<Vector2> _aims = [];
 
-    private ChapterBot(GameHarness game) => _game = game;
-
-    /// <summary>Screen points fired at, in order.</summary>
-    public IReadOnlyList<Vector2> Aims => _aims;
+    /// <summary>A bot for a game already booted (the caller disposes it).</summary>
+    public ChapterBot(GameHarness game) => _game = game;
 
     /// <summary>Boots the game, opens the battle scene of <paramref name="route"/> on chapter <paramref name="chapterId"/> and plays it.</summary>
     /// <remarks>With <paramref name="variant"/> the chapter is built from that variant of the generator (for the rest of the process).</remarks>
@@ -58,8 +56,6 @@ public sealed class ChapterBot
             if (aim is not { } point)
                 break;
             _aims.Add(point);
-            if (Environment.GetEnvironmentVariable("PROOF_TRACE") == "1")
-                Console.Error.WriteLine($"TRACE aim {point.X:R} {point.Y:R} goals {BattleGoal.All.Count} {Snapshot().GetHashCode()}");
             _game.Input.PointerMove(point.X, point.Y);
             _game.Frames(1);
             int before = ctrl.ammoCount;
@@ -69,7 +65,7 @@ public sealed class ChapterBot
             WaitUntil(() => won || Settled(), SettleLimit);
         }
         WaitUntil(() => won || lost, VerdictLimit);
-        return new ChapterRun(chapterId, goalsAtStart, shots, BattleGoal.All.Count, won, lost, Snapshot());
+        return new ChapterRun(chapterId, goalsAtStart, shots, BattleGoal.All.Count, won, lost, Snapshot(), [.. _aims]);
     }
 
     /// <summary>Positions and rotations of every body left, in a fixed order, for comparing runs.</summary>
@@ -107,8 +103,7 @@ public sealed class ChapterBot
     /// <summary>The screen point that sends a shot from the muzzle through the highest goal in sight.</summary>
     private static Vector2? ChooseAim(BattleCtrl ctrl)
     {
-        Camera? camera = Camera.Main;
-        if (camera is null || ctrl.transPaodan is null)
+        if (ctrl.transPaodan is null)
             return null;
         Vector3 muzzle = ctrl.transPaodan.Position;
         PhysicsWorld physics = ctrl.SceneObject.Scene!.Physics;
@@ -120,9 +115,17 @@ public sealed class ChapterBot
             .ThenBy(o => MathF.Abs(o.Transform.Position.X))
             .ToList();
         SceneObject? target = targets.FirstOrDefault(t => InSight(physics, muzzle, t)) ?? targets.FirstOrDefault();
-        if (target is null)
+        return target is null ? null : AimAt(ctrl, target.Transform.Position);
+    }
+
+    /// <summary>The screen point that sends a plain shot from the muzzle through <paramref name="target"/>, allowing for its drop.</summary>
+    public static Vector2? AimAt(BattleCtrl ctrl, Vector3 target)
+    {
+        Camera? camera = Camera.Main;
+        if (camera is null || ctrl.transPaodan is null)
             return null;
-        Vector3 at = target.Transform.Position;
+        Vector3 muzzle = ctrl.transPaodan.Position;
+        Vector3 at = target;
         float flight = Vector3.Distance(at, muzzle) / ctrl.shootVelocity;
         at.Y += 0.5f * ctrl.gravity * flight * flight;
         Vector3 direction = Vector3.Normalize(at - muzzle);
@@ -152,7 +155,8 @@ public sealed class ChapterBot
 /// <param name="Won">The chapter was cleared.</param>
 /// <param name="Lost">The chapter was lost (no shot left, all at rest).</param>
 /// <param name="EndState">Every goal's pose at the end, for comparing runs.</param>
-public sealed record ChapterRun(int ChapterId, int GoalsAtStart, int Shots, int GoalsLeft, bool Won, bool Lost, string EndState)
+/// <param name="Aims">The screen points fired at, in order.</param>
+public sealed record ChapterRun(int ChapterId, int GoalsAtStart, int Shots, int GoalsLeft, bool Won, bool Lost, string EndState, IReadOnlyList<Vector2> Aims)
 {
     /// <summary>Won or lost: the battle came to a verdict, so everything came to rest.</summary>
     public bool Decided => Won || Lost;

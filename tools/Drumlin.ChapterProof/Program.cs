@@ -40,8 +40,6 @@ foreach (int id in ids)
         Console.WriteLine(string.Join('\t', id, chapter.hard_level, chapter.instance_positon, chapter.fire_count, run.GoalsAtStart, run.Shots, run.GoalsLeft,
             run.Won ? "won" : run.Lost ? "lost" : "undecided", variant, clock.Elapsed.TotalSeconds.ToString("F1", CultureInfo.InvariantCulture),
             ChapterGenerator.Plan(chapter, variant).Archetype));
-        if (Environment.GetEnvironmentVariable("PROOF_TRACE") == "1")
-            Console.Error.WriteLine("TRACE " + run.EndState.Replace('\n', '|'));
         if (run.Won)
             break;
     }

@@ -78,6 +78,25 @@ internal sealed class BattleScene : IDisposable
         Game.Frames(1);
     }
 
+    /// <summary>
+    /// A shot of <paramref name="type"/> fired by hand: placed at <paramref name="from"/>, launched as the controller launches
+    /// it, then given <paramref name="velocity"/> (to try slow shots or other directions).
+    /// </summary>
+    public BattleAmmo Launch(int type, System.Numerics.Vector3 from, System.Numerics.Vector3 velocity, bool skill = false)
+    {
+        SceneObject template = Resources.LoadTemplate(GameTemplates.AmmoTemplatePath(type)) ?? throw new InvalidOperationException("no ammo template");
+        SceneObject shot = SceneObject.Instantiate(template, Ctrl.transPaodan);
+        shot.Transform.Position = from;
+        shot.Transform.LookAt(from + velocity);
+        BattleAmmo ammo = shot.AddBehaviour<BattleAmmo>();
+        ammo.Shoot(type, 8f, skill);
+        Body(shot).Velocity = velocity;
+        return ammo;
+    }
+
+    /// <summary>World position of a chapter-local point.</summary>
+    public System.Numerics.Vector3 World(System.Numerics.Vector3 local) => Ctrl.transJiazi!.TransformPoint(local);
+
     /// <summary>A layout of block-size <paramref name="unit"/> with a platform under the origin.</summary>
     public static ChapterPlan Layout(float unit = 0.15f, float platformWidth = 1.2f)
     {

@@ -75,7 +75,8 @@ public sealed partial class BattleCtrl : Behaviour
 
     public int usingTankId { get; private set; }
 
-    public int usingAmmoId { get; private set; }
+    /// <summary>The ammunition fired in this battle (the developer driver may change it).</summary>
+    public int usingAmmoId { get; internal set; }
 
     /// <summary>The chapter now in play (0 before the first one).</summary>
     public int chapterId { get; private set; }

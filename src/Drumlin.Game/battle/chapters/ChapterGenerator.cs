@@ -107,7 +107,7 @@ public static class ChapterGenerator
                     Shielded(goals);
                     break;
                 case "bombs":
-                    Pyramid(goals, 0f, rows: goals >= 14 ? 2 : 1, bombsOnTop: true);
+                    BombCluster(goals);
                     break;
                 case "platforms":
                     Platforms(goals);
@@ -176,6 +176,16 @@ public static class ChapterGenerator
             // The sides are held until the first shot.
             Plan.Walls.Add(new ChapterPlan.Piece(new Vector3(x - half - U * 0.3f, U, 0f), new Vector3(U * 0.4f, 2f * U, rows * U)));
             Plan.Walls.Add(new ChapterPlan.Piece(new Vector3(x + half + U * 0.3f, U, 0f), new Vector3(U * 0.4f, 2f * U, rows * U)));
+        }
+
+        /// <summary>A pyramid with bombs on top and a row of bombs on the platform before it, close enough to set each other off.</summary>
+        private void BombCluster(int count)
+        {
+            int bombs = Math.Clamp(count / 5, 2, _maxColumns);
+            Pyramid(count - bombs, 0f, rows: count >= 14 ? 2 : 1, bombsOnTop: true);
+            float z = -(1.5f * U + (count >= 14 ? U : U / 2f));
+            for (int i = 0; i < bombs; i++)
+                Ball(new Vector3((i - (bombs - 1) / 2f) * 1.2f * U, Gap / 2f, z));
         }
 
         private void Twin(int count)

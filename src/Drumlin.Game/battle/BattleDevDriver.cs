@@ -8,8 +8,8 @@ namespace Drumlin;
 /// </summary>
 /// <remarks>
 /// Stands in for the battle screen until that screen exists; it writes what happens to the log. Developer keys:
-/// S readies the skill shot, A changes the ammunition (1 to 5 in turn); a chapter number typed and Enter plays that
-/// chapter (the test selection).
+/// S readies the skill shot, A changes the ammunition (1 to 5 in turn), P stops and restarts the game time; a chapter
+/// number typed and Enter plays that chapter (the test selection).
 /// </remarks>
 public sealed class BattleDevDriver : Behaviour
 {
@@ -57,15 +57,17 @@ public sealed class BattleDevDriver : Behaviour
             ctrl.Shoot(Input.PointerPosition);
         if (Input.GetKeyDown(Key.S))
             ctrl.UseSkill(false);
+        if (Input.GetKeyDown(Key.P))
+            GameTime.TimeScale = GameTime.TimeScale > 0f ? 0f : 1f;
         if (Input.GetKeyDown(Key.A))
         {
             ctrl.usingAmmoId = ctrl.usingAmmoId % AmmoType.Ammo5 + 1;
             Log.Info($"battle driver: ammunition {ctrl.usingAmmoId}");
         }
-        foreach (char c in Input.TypedText)
+        for (Key digit = Key.Digit0; digit <= Key.Digit9; digit++)
         {
-            if (char.IsAsciiDigit(c) && _typed.Length < 3)
-                _typed.Append(c);
+            if (Input.GetKeyDown(digit) && _typed.Length < 3)
+                _typed.Append((char)('0' + (digit - Key.Digit0)));
         }
         if (!Input.GetKeyDown(Key.Enter) || _typed.Length == 0)
             return;

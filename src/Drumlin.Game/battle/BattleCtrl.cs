@@ -321,11 +321,7 @@ public sealed partial class BattleCtrl : Behaviour
         {
             if (transTank is null || transTank.SceneObject.IsDestroyed)
                 return;
-            SceneObject tank = SceneObject.Instantiate(template, transTank);
-            tank.Name = template.Name;
-            tank.Transform.LocalPosition = Vector3.Zero;
-            tank.Transform.LocalRotation = Quaternion.Identity;
-            tank.Transform.LocalScale = Vector3.One;
+            SceneObject tank = PlaceUnder(template, transTank, template.Name);
             tank.AddBehaviour<BattleTank>().SetTankId(usingTankId);
         });
     }
@@ -392,11 +388,7 @@ public sealed partial class BattleCtrl : Behaviour
         // A later LoadChapter or the scene's end wins over a template that arrives late.
         if (IsRemoved || load != _chapterLoads || transJiazi is null || transJiazi.SceneObject.IsDestroyed)
             return;
-        SceneObject chapter = SceneObject.Instantiate(template, transJiazi);
-        chapter.Name = id.ToString(CultureInfo.InvariantCulture);
-        chapter.Transform.LocalPosition = Vector3.Zero;
-        chapter.Transform.LocalRotation = Quaternion.Identity;
-        chapter.Transform.LocalScale = Vector3.One;
+        SceneObject chapter = PlaceUnder(template, transJiazi, id.ToString(CultureInfo.InvariantCulture));
         chapter.AddBehaviour<BattleChapter>();
         canShoot = ammoCount > 0;
         GameTJ.Chapter_Enter(id);
@@ -407,11 +399,7 @@ public sealed partial class BattleCtrl : Behaviour
     {
         if (IsRemoved || transPaodan is null || transPaodan.SceneObject.IsDestroyed)
             return;
-        SceneObject shot = SceneObject.Instantiate(template, transPaodan);
-        shot.Name = type.ToString(CultureInfo.InvariantCulture);
-        shot.Transform.LocalPosition = Vector3.Zero;
-        shot.Transform.LocalRotation = Quaternion.Identity;
-        shot.Transform.LocalScale = Vector3.One;
+        SceneObject shot = PlaceUnder(template, transPaodan, type.ToString(CultureInfo.InvariantCulture));
         if ((aim - shot.Transform.Position).LengthSquared() > 1e-8f)
             shot.Transform.LookAt(aim);
         if (type == AmmoType.Ammo4)
@@ -422,6 +410,17 @@ public sealed partial class BattleCtrl : Behaviour
         ammoCount--;
         canShoot = ammoCount > 0;
         Dispatch(GameEvents.SHOOTED);
+    }
+
+    /// <summary>An instance of <paramref name="template"/> named <paramref name="name"/> at the origin of <paramref name="parent"/>, unturned and unscaled.</summary>
+    private static SceneObject PlaceUnder(SceneObject template, Transform parent, string name)
+    {
+        SceneObject placed = SceneObject.Instantiate(template, parent);
+        placed.Name = name;
+        placed.Transform.LocalPosition = Vector3.Zero;
+        placed.Transform.LocalRotation = Quaternion.Identity;
+        placed.Transform.LocalScale = Vector3.One;
+        return placed;
     }
 
     private static void ShootPair(SceneObject holder, float mass)

@@ -7,7 +7,8 @@ using Drumlin.Testing;
 // Usage: Drumlin.ChapterProof [--slice K/N] [--variants] [ids...]
 // Plays every chapter id (all of the table when none is given, or the K-th of N slices of it) and prints one
 // tab-separated line per chapter: id, hard_level, instance_positon, fire_count, goals, shots, goals_left, won, variant, seconds, archetype.
-// With --variants a chapter that is not cleared is tried again with the generator's next variants.
+// With --variants a chapter that is not cleared (or, at hard level 1, not cleared in one or two shots) is tried again
+// with the generator's next variants.
 var ids = new List<int>();
 int slice = 0, slices = 1;
 bool tryVariants = false;
@@ -40,7 +41,7 @@ foreach (int id in ids)
         Console.WriteLine(string.Join('\t', id, chapter.hard_level, chapter.instance_positon, chapter.fire_count, run.GoalsAtStart, run.Shots, run.GoalsLeft,
             run.Won ? "won" : run.Lost ? "lost" : "undecided", variant, clock.Elapsed.TotalSeconds.ToString("F1", CultureInfo.InvariantCulture),
             ChapterGenerator.Plan(chapter, variant).Archetype));
-        if (run.Won)
+        if (run.Won && (chapter.hard_level > 1 || run.Shots <= 2))
             break;
     }
 }

@@ -79,7 +79,7 @@ public sealed partial class BattleCtrl : Behaviour
     public int usingAmmoId { get; internal set; }
 
     /// <summary>The chapter now in play (0 before the first one).</summary>
-    public int chapterId { get; private set; }
+    public int ChapterId { get; private set; }
 
     /// <summary>The level is still perfect; clearing it also clears the streak.</summary>
     public bool isPerffect
@@ -149,7 +149,7 @@ public sealed partial class BattleCtrl : Behaviour
             Log.Error($"battle: chapter {id} is not in the table; no chapter loads");
             return;
         }
-        chapterId = id;
+        ChapterId = id;
         ammoTotal = chapter.fire_count + extra;
         if (extra < 0 && ammoTotal <= 3)
             ammoTotal = 4;

@@ -88,7 +88,7 @@ public sealed class BattleDevDriver : Behaviour
         BattleCtrl? ctrl = BattleCtrl.inst;
         if (ctrl is null)
             return;
-        Log.Info($"battle: chapter {ctrl.chapterId} cleared with {ctrl.ammoCount} of {ctrl.ammoTotal} shots left");
+        Log.Info($"battle: chapter {ctrl.ChapterId} cleared with {ctrl.ammoCount} of {ctrl.ammoTotal} shots left");
         if (ctrl.subLevelId < BattleCtrl.SUB_LEVEL_COUNT)
             ctrl.LoadChapter(ctrl.subLevelId + 1);
         else
@@ -97,7 +97,7 @@ public sealed class BattleDevDriver : Behaviour
 
     private void OnFail()
     {
-        Log.Info($"battle: chapter {BattleCtrl.inst?.chapterId} lost");
+        Log.Info($"battle: chapter {BattleCtrl.inst?.ChapterId} lost");
         Invoke(BackToMain, ReturnDelay);
     }
 

@@ -17,7 +17,7 @@ public sealed class BattleCtrlTests
         battle.Ctrl.LoadChapter(subLevel);
         battle.Game.Frames(3);
 
-        Assert.Equal((1, expectedSub, chapter, shots, shots), (battle.Ctrl.levelId, battle.Ctrl.subLevelId, battle.Ctrl.chapterId, battle.Ctrl.ammoTotal, battle.Ctrl.ammoCount));
+        Assert.Equal((1, expectedSub, chapter, shots, shots), (battle.Ctrl.levelId, battle.Ctrl.subLevelId, battle.Ctrl.ChapterId, battle.Ctrl.ammoTotal, battle.Ctrl.ammoCount));
         Assert.False(battle.Ctrl.isPerffect);
         Assert.Equal(chapter.ToString(System.Globalization.CultureInfo.InvariantCulture), battle.Ctrl.transJiazi!.GetChild(0).SceneObject.Name);
         Assert.Contains(GameEvents.CHAPTER_LOADED, battle.Events);
@@ -32,7 +32,7 @@ public sealed class BattleCtrlTests
         for (int draw = 0; draw < 5; draw++)
         {
             battle.Ctrl.LoadChapter(3);
-            DOChapter chapter = DataConfig.GetChapter(battle.Ctrl.chapterId)!;
+            DOChapter chapter = DataConfig.GetChapter(battle.Ctrl.ChapterId)!;
             Assert.Equal(3, chapter.hard_level);
             Assert.Equal(chapter.fire_count, battle.Ctrl.ammoTotal);
             Assert.Equal(DataConfig.chapterConfigs_V0.Count + 1, battle.Ctrl.levelId);
@@ -53,9 +53,9 @@ public sealed class BattleCtrlTests
             // Level 7 of the V3 set is fixed; from level 9 on chapters are drawn.
             battle.Game.Player.finishChapter = 8;
             BattleCtrl.perffectCount = 2;
-            for (int draw = 0; draw < 200 && DataConfig.GetChapter(battle.Ctrl.chapterId)?.fire_count != fireCount; draw++)
+            for (int draw = 0; draw < 200 && DataConfig.GetChapter(battle.Ctrl.ChapterId)?.fire_count != fireCount; draw++)
                 battle.Ctrl.LoadChapter(1);
-            Assert.Equal(fireCount, DataConfig.GetChapter(battle.Ctrl.chapterId)!.fire_count);
+            Assert.Equal(fireCount, DataConfig.GetChapter(battle.Ctrl.ChapterId)!.fire_count);
             Assert.Equal(expected, battle.Ctrl.ammoTotal);
         }
         finally

@@ -17,7 +17,7 @@ public sealed class BattleFlowTests
 
         Assert.Equal("Drumlin_Battle3", game.Scene.Name);
         BattleCtrl ctrl = BattleCtrl.inst!;
-        Assert.Equal((1, 1, 10), (ctrl.chapterId, ctrl.subLevelId, ctrl.ammoCount));
+        Assert.Equal((1, 1, 10), (ctrl.ChapterId, ctrl.subLevelId, ctrl.ammoCount));
         Assert.NotEmpty(BattleGoal.All);
         int shots = 0;
         EventManager.GetInstance.AddEventListener(GameEvents.SHOOTED, _ => shots++);
@@ -31,7 +31,7 @@ public sealed class BattleFlowTests
         }
         Assert.InRange(shots, 1, 10);
         // The driver goes on to sub-level 2 (chapter 8) after the clear.
-        Assert.Equal((2, 8), (ctrl.subLevelId, ctrl.chapterId));
+        Assert.Equal((2, 8), (ctrl.subLevelId, ctrl.ChapterId));
     }
 
     [Fact]

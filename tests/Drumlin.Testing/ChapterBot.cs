@@ -143,7 +143,7 @@ public sealed class ChapterBot
         Vector3 to = target.Transform.Position - muzzle;
         if (!physics.Raycast(muzzle, to, to.Length(), out RaycastHit hit))
             return true;
-        return hit.Shape.Owner is not Collider { SceneObject.Tag: BattleTags.zorp_obstacle };
+        return hit.Shape.Owner is not Collider { SceneObject.Tag: BattleTags.Obstacle };
     }
 }
 

@@ -84,19 +84,19 @@ public sealed class BattleAmmo : Behaviour
         SceneObject other = contact.Other;
         string t = other.Tag;
         BattleCtrl? ctrl = BattleCtrl.inst;
-        if (t == BattleTags.zorp_kqq)
+        if (t == BattleTags.Kqq)
         {
             ctrl?.clearKQQ();
             return;
         }
         if (typeId == AmmoType.Ammo4)
             showAmmoType4Effect(other);
-        if (BattleTags.Is(t, BattleTags.zorp_ground))
+        if (BattleTags.Is(t, BattleTags.Ground))
         {
             doDisappear();
             return;
         }
-        bool goal = BattleTags.Is(t, BattleTags.zorp_goal);
+        bool goal = BattleTags.Is(t, BattleTags.Goal);
         if (typeId == AmmoType.Ammo5 && goal)
         {
             showAmmoType5Effect(other);
@@ -112,16 +112,16 @@ public sealed class BattleAmmo : Behaviour
             showAmmoType2Effect();
             return;
         }
-        if (BattleTags.Is(t, BattleTags.zorp_goal_glass))
+        if (BattleTags.Is(t, BattleTags.GoalGlass))
         {
             if (canBreakGlass())
                 ctrl?.doGlassBreak(other);
         }
-        else if (BattleTags.Is(t, BattleTags.zorp_goal_wood))
+        else if (BattleTags.Is(t, BattleTags.GoalWood))
             GameCtrl.PlayShortSound(SoundNames.Sound_knockWood);
-        else if (BattleTags.Is(t, BattleTags.zorp_goal_stone))
+        else if (BattleTags.Is(t, BattleTags.GoalStone))
             GameCtrl.PlayShortSound(SoundNames.Sound_knockStone);
-        else if (BattleTags.Is(t, BattleTags.zorp_goal_bomb))
+        else if (BattleTags.Is(t, BattleTags.GoalBomb))
         {
             if (canBreakGlass())
                 ctrl?.doBombExplosion(other);
@@ -132,25 +132,25 @@ public sealed class BattleAmmo : Behaviour
     {
         SceneObject other = contact.Other;
         string t = other.Tag;
-        if (t == BattleTags.zorp_kqq)
+        if (t == BattleTags.Kqq)
         {
             BattleCtrl.inst?.clearKQQ();
             return;
         }
         if (typeId == AmmoType.Ammo4)
             showAmmoType4Effect(other);
-        if (t == BattleTags.zorp_ground)
+        if (t == BattleTags.Ground)
         {
             doDisappear();
             return;
         }
         if (!isSkill)
         {
-            if (typeId == AmmoType.Ammo5 && BattleTags.Is(t, BattleTags.zorp_goal))
+            if (typeId == AmmoType.Ammo5 && BattleTags.Is(t, BattleTags.Goal))
                 showAmmoType5Effect(other);
             return;
         }
-        if ((BattleTags.Is(t, BattleTags.zorp_goal) || BattleTags.Is(t, BattleTags.zorp_obstacle))
+        if ((BattleTags.Is(t, BattleTags.Goal) || BattleTags.Is(t, BattleTags.Obstacle))
             && other.GetBehaviour<BattleSkillHole>() is null)
             other.AddBehaviour<BattleSkillHole>().GoHole(Transform);
     }
@@ -193,9 +193,9 @@ public sealed class BattleAmmo : Behaviour
     public void showAmmoType3Effect(SceneObject obj)
     {
         BattleCtrl? ctrl = BattleCtrl.inst;
-        if (BattleTags.Is(obj.Tag, BattleTags.zorp_goal_bomb) && canBreakGlass())
+        if (BattleTags.Is(obj.Tag, BattleTags.GoalBomb) && canBreakGlass())
             ctrl?.doBombExplosion(obj);
-        else if (BattleTags.Is(obj.Tag, BattleTags.zorp_goal_glass) && canBreakGlass())
+        else if (BattleTags.Is(obj.Tag, BattleTags.GoalGlass) && canBreakGlass())
             ctrl?.doGlassBreak(obj);
         if (!ammoEffectValid || ctrl is null)
             return;
@@ -214,7 +214,7 @@ public sealed class BattleAmmo : Behaviour
     {
         if (Transform.Parent is not { } holder)
             return;
-        if (obj.Tag != BattleTags.zorp_ground && holder.SceneObject.GetBehaviour<TurnRound>() is { } spin)
+        if (obj.Tag != BattleTags.Ground && holder.SceneObject.GetBehaviour<TurnRound>() is { } spin)
             spin.Enabled = false;
         holder.FindChild("1")?.SceneObject.GetBehaviour<FixedJoint>()?.RemoveImmediate();
     }
@@ -223,7 +223,7 @@ public sealed class BattleAmmo : Behaviour
     public void showAmmoType5Effect(SceneObject obj)
     {
         BattleCtrl? ctrl = BattleCtrl.inst;
-        if (BattleTags.Is(obj.Tag, BattleTags.zorp_goal_bomb))
+        if (BattleTags.Is(obj.Tag, BattleTags.GoalBomb))
         {
             if (canBreakGlass())
                 ctrl?.doBombExplosion(obj);

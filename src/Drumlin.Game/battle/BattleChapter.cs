@@ -66,7 +66,7 @@ public sealed class BattleChapter : Behaviour
     {
         foreach (Transform child in obj.Transform.Children.ToArray())
             AddGoals(child.SceneObject);
-        if (BattleTags.Is(obj.Tag, BattleTags.zorp_goal) && obj.GetBehaviour<BattleGoal>() is null)
+        if (BattleTags.Is(obj.Tag, BattleTags.Goal) && obj.GetBehaviour<BattleGoal>() is null)
             obj.AddBehaviour<BattleGoal>();
     }
 

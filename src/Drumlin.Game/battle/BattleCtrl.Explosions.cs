@@ -31,7 +31,7 @@ public sealed partial class BattleCtrl
         }
         foreach (SceneObject goal in expGoals)
         {
-            if (BattleTags.Is(goal.Tag, BattleTags.zorp_goal_glass))
+            if (BattleTags.Is(goal.Tag, BattleTags.GoalGlass))
                 doGlassBreak(goal);
             else if (goal.GetBehaviour<RigidBody>() is { } body)
             {
@@ -51,12 +51,12 @@ public sealed partial class BattleCtrl
         foreach (Collider collider in OverlapColliders(explosionPos, radius))
         {
             SceneObject obj = collider.SceneObject;
-            if (BattleTags.Is(obj.Tag, BattleTags.zorp_goal_bomb))
+            if (BattleTags.Is(obj.Tag, BattleTags.GoalBomb))
             {
                 if (!expBombs.Contains(obj) && !newBombs.Contains(obj))
                     newBombs.Add(obj);
             }
-            else if (BattleTags.Is(obj.Tag, BattleTags.zorp_goal) && !expGoals.Contains(obj))
+            else if (BattleTags.Is(obj.Tag, BattleTags.Goal) && !expGoals.Contains(obj))
                 expGoals.Add(obj);
         }
         if (newBombs.Count == 0)
@@ -118,7 +118,7 @@ public sealed partial class BattleCtrl
             return;
         foreach (Transform child in trans.Children.ToArray())
             clearKQQ(child);
-        if (BattleTags.Is(trans.SceneObject.Tag, BattleTags.zorp_kqq))
+        if (BattleTags.Is(trans.SceneObject.Tag, BattleTags.Kqq))
             trans.SceneObject.Destroy();
     }
 

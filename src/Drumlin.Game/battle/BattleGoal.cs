@@ -47,7 +47,7 @@ public sealed class BattleGoal : Behaviour
 
     private void OnTouch(Contact contact)
     {
-        if (contact.Other.Tag != BattleTags.zorp_ground || SceneObject.GetBehaviour<BattleDisappear>() is not null)
+        if (contact.Other.Tag != BattleTags.Ground || SceneObject.GetBehaviour<BattleDisappear>() is not null)
             return;
         SceneObject.AddBehaviour<BattleDisappear>();
         Remove();

@@ -37,5 +37,7 @@ public static class Singletons
         OfflineRewardWin.ResetStatics();
         SignWin.ResetStatics();
         BattleCtrl.ResetStatics();
+        PurchaseWindows.UseDefaults();
+        MainUI_Guide.guideNow = 0;
     }
 }

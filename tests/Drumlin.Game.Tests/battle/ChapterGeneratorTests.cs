@@ -81,9 +81,9 @@ public sealed class ChapterGeneratorTests
         SceneObject template = Resources.LoadTemplate(ChapterTemplate.PathOf(152))!;
         Assert.Equal("152", template.Name);
         SceneObject platform = template.Transform.GetChild(0).SceneObject;
-        Assert.Equal(BattleTags.zorp_obstacle, platform.Tag);
+        Assert.Equal(BattleTags.Obstacle, platform.Tag);
         Assert.Null(platform.GetBehaviour<RigidBody>());
-        var goals = template.SelfAndDescendants().Where(o => o.Tag.StartsWith(BattleTags.zorp_goal, StringComparison.Ordinal)).ToList();
+        var goals = template.SelfAndDescendants().Where(o => o.Tag.StartsWith(BattleTags.Goal, StringComparison.Ordinal)).ToList();
         Assert.Equal(ChapterGenerator.Plan(DataConfig.GetChapter(152)!).Goals.Count, goals.Count);
         Assert.All(goals, g => Assert.False(g.GetBehaviour<RigidBody>()!.UseGravity));
         Assert.All(goals, g => Assert.NotNull(g.GetBehaviour<Collider>()));

@@ -74,7 +74,7 @@ public sealed class ExplosionTests
         using var battle = new BattleScene();
         Play(battle, (ChapterMaterial.Wood, 0f), (ChapterMaterial.Wood, 0.3f));
         SceneObject cone = battle.Goal("wood0");
-        cone.Tag = BattleTags.zorp_goal_wood + "cone";
+        cone.Tag = BattleTags.GoalWood + "cone";
         SceneObject block = battle.Goal("wood1");
         battle.Ctrl.doClearGoals([cone, block], cone);
         battle.Game.Frames(3);

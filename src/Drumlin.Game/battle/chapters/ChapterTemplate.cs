@@ -58,9 +58,9 @@ public static class ChapterTemplate
         for (int i = 0; i < plan.Platforms.Count; i++)
             Platform(root, $"platform{i}", plan.Platforms[i]);
         for (int i = 0; i < plan.Obstacles.Count; i++)
-            Fixed(root, $"obstacle{i}", plan.Obstacles[i], BattleTags.zorp_obstacle, _obstacle);
+            Fixed(root, $"obstacle{i}", plan.Obstacles[i], BattleTags.Obstacle, _obstacle);
         for (int i = 0; i < plan.Walls.Count; i++)
-            Fixed(root, $"kqq{i}", plan.Walls[i], BattleTags.zorp_kqq, null);
+            Fixed(root, $"kqq{i}", plan.Walls[i], BattleTags.Kqq, null);
         for (int i = 0; i < plan.Goals.Count; i++)
             Goal(root, i, plan.Goals[i], plan.Unit);
         return root;
@@ -68,7 +68,7 @@ public static class ChapterTemplate
 
     private static void Platform(SceneObject root, string name, ChapterPlan.Piece piece)
     {
-        SceneObject slab = Fixed(root, name, piece, BattleTags.zorp_obstacle, _platform);
+        SceneObject slab = Fixed(root, name, piece, BattleTags.Obstacle, _platform);
         Part(slab, "rim", MeshShape.Box, new Vector3(0f, -piece.Size.Y * 0.25f, 0f),
             new Vector3(piece.Size.X + 0.02f, piece.Size.Y * 0.5f, piece.Size.Z + 0.02f), _platformRim);
     }

@@ -52,8 +52,9 @@ internal static class DrumlinProcess
         start.FileName = virtualScreen ? "xvfb-run" : command[0];
         foreach (string arg in virtualScreen ? command : command.Skip(1))
             start.ArgumentList.Add(arg);
-        // The test must never touch the user's data folder.
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "drumlin-tests-data");
+        // The test must never touch the user's data folder; each test run has its own, so that test runs of other
+        // checkouts on the same machine do not hold its instance lock.
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "drumlin-tests-data-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (noDisplay)
         {
             start.Environment.Remove("DISPLAY");

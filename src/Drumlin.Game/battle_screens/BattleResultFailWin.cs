@@ -1,0 +1,59 @@
+using Drumlin.Engine;
+
+namespace Drumlin;
+
+/// <summary>The lost level: back to the main scene, or (while the wheel is on) a spin of the lucky wheel.</summary>
+public sealed class BattleResultFailWin : BaseWindow
+{
+    public const string ComponentName = "BattleResultFailWinUI";
+
+    public AD_YuanSheng? adYansheng;
+
+    public AD_Plaque? adPlaque;
+
+    public BattleResultFailWin() =>
+        createUI(DrumlinUI.PackageName, ComponentName, onUIComlete, isModal: true, showOpenAnimation: true,
+            showCloseAnimation: true, callbackOpenAnimShowed: showAd);
+
+    private void onUIComlete()
+    {
+        GameTJ.Chapter_Fail();
+        BattleCtrl.inst?.checkPerffectWhileResult();
+        GameCtrl.PlayShortSound(SoundNames.Sound_defeat);
+        GetChild("btnBack")?.OnClick.Add(backToMain);
+        if (GetChild("btnPlay") is { } play)
+        {
+            play.Visible = GameCtrl.isChouJiangEnabled;
+            play.OnClick.Add(onClickWheel);
+        }
+        BattleTrials.EndAll();
+        adYansheng = AddComp(new AD_YuanSheng(GetChild("bannerAD"), AdNames.YUANS_BATTLE_RESULT, showAdImmediate: false));
+        adPlaque = AddComp(new AD_Plaque(AdNames.PLAQUE_LEVEL_FAIL, showAdImmediate: true));
+        AddEventListener(GameEvents.WINDOW_OPENED, _ => closeAds());
+    }
+
+    private void showAd() => adYansheng?.ShowAD();
+
+    private void closeAds()
+    {
+        adYansheng?.CloseAD();
+        adPlaque?.CloseAD();
+        adYansheng = null;
+        adPlaque = null;
+    }
+
+    private void backToMain()
+    {
+        closeAds();
+        CloseImmediate();
+        BattleUI.ReturnToMain();
+    }
+
+    private void onClickWheel()
+    {
+        closeAds();
+        Close();
+        // The lucky wheel (ChouJiangWin, back to the main scene when it closes) opens here once it exists.
+        Log.Info("fail window: the lucky wheel is not built yet");
+    }
+}

@@ -66,7 +66,6 @@ public sealed class ChapterBot
             int shots = 0;
             while (!won && !lost && ctrl.ammoCount > 0)
             {
-                WaitUntil(() => ctrl.canShoot, 2);
                 Vector2? aim = aims is null ? ChooseAim(ctrl) : shots < aims.Count ? aims[shots] : null;
                 if (aim is not { } point)
                     break;

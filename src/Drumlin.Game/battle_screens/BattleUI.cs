@@ -87,8 +87,10 @@ public sealed class BattleUI : BaseSprite
         AddEventListener(GameEvents.CHAPTER_FAIL, _ => _ = new BattleResultFuhuoWin());
         AddEventListener(GameEvents.CHAPTER_FINISHED, _ => _ = new BattleResultSuccWin());
 
+        // The first chapter is placed on the battle's next frame, once every object of the scene has started:
+        // the physics of the chapters (and the proofs that the bot clears them) start from that frame.
         if (BattleCtrl.inst is { } ctrl)
-            ctrl.LoadChapter(0);
+            ctrl.Invoke(() => ctrl.LoadChapter(0), 0f);
         else
             Log.Error("battle screen: no battle controller in this scene");
 

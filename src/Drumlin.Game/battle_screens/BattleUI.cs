@@ -77,7 +77,7 @@ public sealed class BattleUI : BaseSprite
     private void onUIComlete()
     {
         chapterInfo = AddComp(new BattleUI_ChapterInfo(GetChild("chapterInfo")));
-        SkillButton = AddComp(new BattleUI_BtnSkill(GetChild("SkillButton")));
+        SkillButton = AddComp(new BattleUI_BtnSkill(GetChild("btnSkill")));
         ammoCount = AddComp(new BattleUI_AmmoCount(GetChild("paodan")));
 
         GetChild("btnPause")?.OnClick.Add(OnClickPause);

@@ -26,7 +26,7 @@ public sealed class BattleResultFailWin : BaseWindow
             play.Visible = GameCtrl.isChouJiangEnabled;
             play.OnClick.Add(onClickWheel);
         }
-        BattleTrials.EndAll();
+        BattleResults.EndTrials();
         adYansheng = AddComp(new AD_YuanSheng(GetChild("bannerAD"), AdNames.YUANS_BATTLE_RESULT, showAdImmediate: false));
         adPlaque = AddComp(new AD_Plaque(AdNames.PLAQUE_LEVEL_FAIL, showAdImmediate: true));
         AddEventListener(GameEvents.WINDOW_OPENED, _ => closeAds());
@@ -34,13 +34,7 @@ public sealed class BattleResultFailWin : BaseWindow
 
     private void showAd() => adYansheng?.ShowAD();
 
-    private void closeAds()
-    {
-        adYansheng?.CloseAD();
-        adPlaque?.CloseAD();
-        adYansheng = null;
-        adPlaque = null;
-    }
+    private void closeAds() => BattleResults.CloseAds(ref adYansheng, ref adPlaque);
 
     private void backToMain()
     {

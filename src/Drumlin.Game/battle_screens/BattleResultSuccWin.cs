@@ -72,7 +72,7 @@ public sealed class BattleResultSuccWin : BaseWindow
         PlayerData player = PlayerData.me;
         diamonCount = new LargeNum(player.diamond);
         player.AddDiamond(DataConfig.DIAMOND_CHAPTER_FINISHED);
-        BattleTrials.EndAll();
+        BattleResults.EndTrials();
 
         adYansheng = AddComp(new AD_YuanSheng(GetChild("bannerAD"), AdNames.YUANS_BATTLE_RESULT, showAdImmediate: false));
         adPlaque = AddComp(new AD_Plaque(AdNames.PLAQUE_LEVEL_WIN, showAdImmediate: true));
@@ -87,13 +87,7 @@ public sealed class BattleResultSuccWin : BaseWindow
 
     private void showAd() => adYansheng?.ShowAD();
 
-    private void closeAds()
-    {
-        adYansheng?.CloseAD();
-        adPlaque?.CloseAD();
-        adYansheng = null;
-        adPlaque = null;
-    }
+    private void closeAds() => BattleResults.CloseAds(ref adYansheng, ref adPlaque);
 
     private void onAdReady(bool ready)
     {

@@ -9,7 +9,8 @@ namespace Drumlin;
 /// while it is not full, makes the next shot the skill shot.
 /// </summary>
 /// <remarks>Clicks are ignored from a victory until the next chapter loads: the chapter is over, and a charge
-/// or a video spent then would be lost.</remarks>
+/// or a video spent then would be lost. A video started before the victory and watched to its end still arms
+/// the next shot, which is then the next chapter's first.</remarks>
 public sealed class BattleUI_BtnSkill : BaseComponent
 {
     /// <summary>The stored energy, shared by every battle.</summary>
@@ -143,7 +144,7 @@ public sealed class BattleUI_BtnSkill : BaseComponent
 
     private void onAdPlayed(bool finished)
     {
-        if (finished && !_chapterOver && BattleCtrl.inst is not null)
+        if (finished && BattleCtrl.inst is not null)
             useSkill(true);
     }
 

@@ -35,6 +35,7 @@ public static class DesktopRunner
         OfferWindowScenes.Register();
         GalleryScene.Register();
         WindowScenes.Register();
+        FeatureWindowScenes.Register();
         MainTopScenes.Register();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))

@@ -94,6 +94,7 @@ public sealed class ShopItems : BaseComponent
         if (item is not UiComponent row || index < 0 || index >= infos.Count)
             return;
         ItemInfo info = infos[index];
+        row.Name = ShopTanks.RowName(index);
         if (row.GetChild("icon") is UiLoader icon)
             icon.Url = info.urlIcon;
         UiTitles.Set(row.GetChild("name"), info.name);

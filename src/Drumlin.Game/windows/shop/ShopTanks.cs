@@ -97,11 +97,16 @@ public sealed class ShopTanks : BaseComponent
         int rows = last is null ? 0 : Math.Max(last.unlock_buy_gold_level, last.unlock_buy_diamond_level);
         for (int i = 0; i < rows; i++)
         {
-            if (list.AddItemFromPool() is UiComponent row)
-                listItems.Add(row);
+            if (list.AddItemFromPool() is not UiComponent row)
+                continue;
+            row.Name = RowName(listItems.Count);
+            listItems.Add(row);
         }
         refreshListItems(null);
     }
+
+    /// <summary>The name of row <paramref name="index"/> in the list ("row0" for tank 1).</summary>
+    public static string RowName(int index) => "row" + index.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Rebuilds every row from the purchase rules and the player's best tank, then renders them.</summary>
     public void refreshListItems(object? data)

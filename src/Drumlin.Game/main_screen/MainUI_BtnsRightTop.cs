@@ -23,6 +23,7 @@ public sealed class MainUI_BtnsRightTop : BaseComponent
         _shakeSign = comp?.GetTransition("shakeSign");
         GetChild("btnTime")?.OnClick.Add(() => _ = new ShopTimeItemWin());
         GetChild("btnSign")?.OnClick.Add(() => _ = new SignWin());
+        GetChild("btnChoujiang")?.OnClick.Add(() => _ = new ChouJiangWin(changedToMainScene: false));
         showButtonsOnLevelUp();
         shakeSign();
         autoShowSignWin(null);

@@ -14,6 +14,8 @@ public static class FeatureWindowScenes
         ["FeatureWin_Shop"] = () => OpenShop(0),
         ["FeatureWin_ShopItems"] = () => OpenShop(1),
         ["FeatureWin_TimeItems"] = () => _ = new ShopTimeItemWin(),
+        ["FeatureWin_Wheel"] = () => _ = new ChouJiangWin(changedToMainScene: false),
+        ["FeatureWin_WheelHelp"] = () => _ = new ChouJiangHelpWin(),
     };
 
     /// <summary>Registers every scene with the scene manager; safe to call again.</summary>

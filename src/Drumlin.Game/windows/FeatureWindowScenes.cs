@@ -18,11 +18,20 @@ public static class FeatureWindowScenes
         ["FeatureWin_WheelHelp"] = () => _ = new ChouJiangHelpWin(),
     };
 
+    /// <summary>Scenes of a spin that has just stopped on prize 3 or 4, for pictures of the stop.</summary>
+    public static readonly IReadOnlyDictionary<string, int> WheelStops = new Dictionary<string, int>(StringComparer.Ordinal)
+    {
+        ["FeatureWin_WheelStop3"] = ChouJiangWin.PRIZE_TANKS,
+        ["FeatureWin_WheelStop4"] = ChouJiangWin.PRIZE_GOLD_24H,
+    };
+
     /// <summary>Registers every scene with the scene manager; safe to call again.</summary>
     public static void Register()
     {
         foreach ((string name, Action open) in Windows)
             SceneManager.RegisterScene(name, () => Build(open));
+        foreach ((string name, int prize) in WheelStops)
+            SceneManager.RegisterScene(name, () => Build(() => new SceneObject("WheelStop").AddBehaviour<WheelStop>().Prize = prize));
     }
 
     /// <summary>A player at level 8 with tank 9, twenty finished levels and money to spend.</summary>
@@ -52,5 +61,43 @@ public static class FeatureWindowScenes
             SetUpPlayer();
             open();
         };
+    }
+
+    /// <summary>Opens the wheel, spins it with a draw of <see cref="Prize"/>, brings the turn to its end a few frames
+    /// later and takes the reward window away unanswered, so the picture shows the wheel at rest on its prize.</summary>
+    private sealed class WheelStop : Behaviour
+    {
+        private const int SpinFrame = 3, StopFrame = 6;
+        private static readonly IReadOnlyDictionary<int, float> _draws = new Dictionary<int, float> { [3] = 80f, [4] = 2f };
+        private ChouJiangWin? _wheel;
+        private CongratulationWin? _reward;
+        private int _frame;
+
+        public int Prize { get; set; }
+
+        protected override void OnStart()
+        {
+            PlayerGuide.inst.guides[PlayerGuide.GUIDE_MERGE_TANKS] = true;
+            float draw = _draws[Prize];
+            RandomSource.SetSource(() => draw / 100.0);
+            EventManager.GetInstance.AddEventListener(GameEvents.WINDOW_OPENED, OnWindowOpened);
+            _wheel = new ChouJiangWin(changedToMainScene: false);
+        }
+
+        protected override void OnDestroyed() => EventManager.GetInstance.RemoveEventListener(GameEvents.WINDOW_OPENED, OnWindowOpened);
+
+        // Announced before the window has bound its children: it is taken away on the next frame.
+        private void OnWindowOpened(object? window) => _reward ??= window as CongratulationWin;
+
+        protected override void OnUpdate()
+        {
+            _frame++;
+            if (_frame == SpinFrame)
+                _wheel?.onClickGo();
+            else if (_frame == StopFrame)
+                _wheel?.tweener?.Kill(complete: true);
+            else if (_frame > StopFrame)
+                _reward?.CloseImmediate();
+        }
     }
 }

@@ -141,14 +141,16 @@ public sealed class ChouJiangWin : BaseWindow
             ctrlIsChoujiang.SelectedIndex = isChouJiang ? 1 : 0;
     }
 
-    private void onClickGo()
+    /// <summary>"btnGo": spins with a free or earned spin, unless a spin runs or none is left.</summary>
+    public void onClickGo()
     {
         if (isChouJiang || IsClosing || PlayerChouJiang.inst.GetTimesInfo(out _) <= 0)
             return;
         doGo(paySpin);
     }
 
-    private void onClickBuy()
+    /// <summary>"btnBuy": spins for diamonds, unless a spin runs or the diamonds fall short.</summary>
+    public void onClickBuy()
     {
         if (isChouJiang || IsClosing || !ShopRows.CanPay(withGold: false, PlayerChouJiang.PRICE_DIAMOND))
             return;

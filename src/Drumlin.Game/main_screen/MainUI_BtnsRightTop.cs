@@ -24,6 +24,7 @@ public sealed class MainUI_BtnsRightTop : BaseComponent
         GetChild("btnTime")?.OnClick.Add(() => _ = new ShopTimeItemWin());
         GetChild("btnSign")?.OnClick.Add(() => _ = new SignWin());
         GetChild("btnChoujiang")?.OnClick.Add(() => _ = new ChouJiangWin(changedToMainScene: false));
+        GetChild("btnLvCheng")?.OnClick.Add(() => _ = new LvChengWin());
         showButtonsOnLevelUp();
         shakeSign();
         autoShowSignWin(null);

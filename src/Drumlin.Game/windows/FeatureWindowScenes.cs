@@ -16,6 +16,7 @@ public static class FeatureWindowScenes
         ["FeatureWin_TimeItems"] = () => _ = new ShopTimeItemWin(),
         ["FeatureWin_Wheel"] = () => _ = new ChouJiangWin(changedToMainScene: false),
         ["FeatureWin_WheelHelp"] = () => _ = new ChouJiangHelpWin(),
+        ["FeatureWin_Routes"] = () => _ = new LvChengWin(),
     };
 
     /// <summary>Scenes of a spin that has just stopped on prize 3 or 4, for pictures of the stop.</summary>

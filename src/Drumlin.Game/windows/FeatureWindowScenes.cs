@@ -17,6 +17,11 @@ public static class FeatureWindowScenes
         ["FeatureWin_Wheel"] = () => _ = new ChouJiangWin(changedToMainScene: false),
         ["FeatureWin_WheelHelp"] = () => _ = new ChouJiangHelpWin(),
         ["FeatureWin_Routes"] = () => _ = new LvChengWin(),
+        ["FeatureWin_Tanks"] = () => OpenTanks(0),
+        ["FeatureWin_Ammo"] = () => OpenTanks(1),
+        ["FeatureWin_NewAmmo"] = () => _ = new NewAmmoWin(PlayerPaoDan.inst.GetInfo(2)!),
+        // Centred on the first ammunition whatever the draw, for a picture of the magnified centre.
+        ["FeatureWin_AmmoCentred"] = () => _ = new TanksWin(PlayerPaoDan.inst.GetInfo(1)),
     };
 
     /// <summary>Scenes of a spin that has just stopped on prize 3 or 4, for pictures of the stop.</summary>
@@ -52,6 +57,12 @@ public static class FeatureWindowScenes
     {
         GameData.SetInt(ShopWin.OPT_KEY, tab);
         _ = new ShopWin();
+    }
+
+    private static void OpenTanks(int tab)
+    {
+        GameData.SetInt(TanksWin.OPT_KEY, tab);
+        _ = new TanksWin(null);
     }
 
     private static void Build(Action open)

@@ -53,8 +53,8 @@ public sealed class LvChengWin : BaseWindow
     {
         _guard = PurchaseGuard.For(this);
         GetChild("btnClose")?.OnClick.Add(Close);
-        GetChild("btnLeft")?.OnClick.Add(onClickLeft);
-        GetChild("btnRight")?.OnClick.Add(onClickRight);
+        GetChild("btnLeft")?.OnClick.Add(() => MagnifyingCarousel.StepLeft(list));
+        GetChild("btnRight")?.OnClick.Add(() => MagnifyingCarousel.StepRight(list));
         GetChild("btnUse")?.OnClick.Add(onClickUse);
         state = win?.GetController("state");
 
@@ -143,20 +143,6 @@ public sealed class LvChengWin : BaseWindow
             state.SelectedIndex = info.id == UsingId() ? STATE_IN_USE : info.isLocked ? STATE_LOCKED : STATE_OWNED;
         if (rand is not null)
             rand.Selected = LvCheng.isRandom;
-    }
-
-    private void onClickLeft()
-    {
-        int first = list?.GetFirstChildInView() ?? -1;
-        if (first > 0)
-            list!.ScrollToView(first - 1, animated: true, setFirst: true);
-    }
-
-    private void onClickRight()
-    {
-        int first = list?.GetFirstChildInView() ?? -1;
-        if (first >= 0 && first + 1 < list!.NumItems)
-            list.ScrollToView(first + 1, animated: true, setFirst: true);
     }
 
     private void onClickUse()

@@ -1,7 +1,5 @@
-using Drumlin.Engine;
 using Drumlin.Toolkit.Controllers;
 using Drumlin.Toolkit.Core;
-using Drumlin.Toolkit.Events;
 using Drumlin.Toolkit.Objects;
 
 namespace Drumlin;
@@ -20,17 +18,15 @@ public sealed class ShopItems : BaseComponent
 
     public readonly ShopFreeDiamond freeDiamond;
 
-    public readonly List<ItemInfo> infos = [];
+    /// <summary>The rows and their purchases.</summary>
+    public readonly ShopItemList rows;
 
     public readonly UiList? list;
-
-    private readonly PurchaseGuard _guard;
 
     /// <summary>Builds the tab on <paramref name="obj"/>; purchases pass <paramref name="guard"/> first.</summary>
     public ShopItems(UiObject? obj, PurchaseGuard guard)
         : base(obj)
     {
-        _guard = guard;
         freeDiamond = AddComp(new ShopFreeDiamond(GetChild("free")));
         freeDiamond.onGot = refreshFreeDiamond;
         ctrlAd = comp?.GetController("ad");
@@ -39,14 +35,13 @@ public sealed class ShopItems : BaseComponent
         ad = AddComp(new AD_VideoButtion(freeDiamond.btnPlay, AdNames.VIDEO_FREE_DIAMOND, freeDiamond.onClickPlay, onAdReady));
 
         list = GetChild("list") as UiList;
-        if (list is not null)
-        {
-            list.ItemRenderer = renderItem;
-            list.SetVirtual();
-        }
+        rows = new ShopItemList(list, guard, ShopRows.ShortPrice, onBought);
         refreshList(null);
         AddEventListener(GameEvents.PLANER_TANK_UPDATED, refreshList);
     }
+
+    /// <summary>The rows shown, in order.</summary>
+    public List<ItemInfo> infos => rows.infos;
 
     /// <summary>Builds the rows again, in order: time items, the next price buff, the next income buff, the income
     /// buff (from its level), the speed-up.</summary>
@@ -55,19 +50,17 @@ public sealed class ShopItems : BaseComponent
         if (hasDispose)
             return;
         PlayerData player = PlayerData.me;
-        infos.Clear();
-        infos.AddRange(ShopRows.TimeItems(buyTimeItem));
+        List<ItemInfo> shown = ShopRows.TimeItems(buyTimeItem);
         if (DataConfig.GetTankPriceBuff(player.tankBuffPriceLevel + 1) is { } price)
-            infos.Add(GoldRow(price, buyTankBuffPrice));
+            shown.Add(GoldRow(price, buyTankBuffPrice));
         if (DataConfig.GetTankShouYiBuff(player.tankBuffShouYiLevel + 1) is { } income)
-            infos.Add(GoldRow(income, buyTankBuffShouYi));
+            shown.Add(GoldRow(income, buyTankBuffShouYi));
         ItemBuffShouYi shouYi = ItemBuffShouYi.inst;
         if (player.level >= shouYi.needLevel)
-            infos.Add(DiamondRow(shouYi.name, shouYi.icon, shouYi.priceDiamond, buyItemShouYi));
+            shown.Add(DiamondRow(shouYi.name, shouYi.icon, shouYi.priceDiamond, buyItemShouYi));
         ItemBuffZengYi zengYi = ItemBuffZengYi.inst;
-        infos.Add(DiamondRow(zengYi.name, zengYi.icon, zengYi.priceDiamond, buyItemZengYi));
-        if (list is not null)
-            list.NumItems = infos.Count;
+        shown.Add(DiamondRow(zengYi.name, zengYi.icon, zengYi.priceDiamond, buyItemZengYi));
+        rows.Show(shown);
     }
 
     private static ItemInfo GoldRow(DOTankBuff buff, Callback<ItemInfo> handler) => new()
@@ -89,38 +82,8 @@ public sealed class ShopItems : BaseComponent
         buyUseDiamond = true,
     };
 
-    private void renderItem(int index, UiObject item)
+    private void onBought()
     {
-        if (item is not UiComponent row || index < 0 || index >= infos.Count)
-            return;
-        ItemInfo info = infos[index];
-        row.Name = ShopTanks.RowName(index);
-        if (row.GetChild("icon") is UiLoader icon)
-            icon.Url = info.urlIcon;
-        UiTitles.Set(row.GetChild("name"), info.name);
-        ShopRows.RenderPrices(row, index, info.buyGold, info.buyUseGold, info.buyDiamond, info.buyUseDiamond,
-            ShopRows.ShortPrice, onClickGoldBuy, onClickDiamondBuy);
-    }
-
-    private void onClickGoldBuy(UiEvent e)
-    {
-        Log.Info("金币购买");
-        Buy(e, withGold: true);
-    }
-
-    private void onClickDiamondBuy(UiEvent e)
-    {
-        Log.Info("钻石购买");
-        Buy(e, withGold: false);
-    }
-
-    private void Buy(UiEvent e, bool withGold)
-    {
-        int index = ShopRows.IndexOf(e);
-        if (index < 0 || index >= infos.Count || !_guard.TryPass())
-            return;
-        if (!ShopRows.Buy(infos[index], withGold))
-            return;
         PurchaseWindows.ShowTip(GameStrings.BuySuccess);
         refreshList(null);
     }

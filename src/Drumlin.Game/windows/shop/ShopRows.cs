@@ -17,14 +17,14 @@ public static class ShopRows
     /// carrying <paramref name="index"/>, and the disabled "btnLocked" when neither is shown.
     /// </summary>
     /// <returns>Whether the lock is shown.</returns>
-    public static bool RenderPrices(UiComponent row, int index, ulong buyGold, bool useGold, ulong buyDiamond,
-        bool useDiamond, Func<ulong, string> priceText, Action<UiEvent> onGold, Action<UiEvent> onDiamond)
+    public static bool RenderPrices(UiComponent row, int index, ShopRowInfo info, Func<ulong, string> priceText,
+        Action<UiEvent> onGold, Action<UiEvent> onDiamond)
     {
         PlayerData player = PlayerData.me;
-        SetPrice(row.GetChild("btnGold"), index, buyGold, useGold, !player.gold.LitterThan(buyGold), priceText, onGold);
-        SetPrice(row.GetChild("btnDiamond"), index, buyDiamond, useDiamond, !player.diamond.LitterThan(buyDiamond), priceText,
-            onDiamond);
-        bool locked = !useGold && !useDiamond;
+        SetPrice(row.GetChild("btnGold"), index, info.buyGold, info.buyUseGold, !player.gold.LitterThan(info.buyGold), priceText, onGold);
+        SetPrice(row.GetChild("btnDiamond"), index, info.buyDiamond, info.buyUseDiamond, !player.diamond.LitterThan(info.buyDiamond),
+            priceText, onDiamond);
+        bool locked = !info.buyUseGold && !info.buyUseDiamond;
         if (row.GetChild("btnLocked") is UiObject lockButton)
         {
             lockButton.Enabled = false;
@@ -80,21 +80,6 @@ public static class ShopRows
             return true;
         PurchaseWindows.ShowTip(GameStrings.Get(withGold ? "needMoreGold" : "needMoreDiamond"));
         return false;
-    }
-
-    /// <summary>Buys an item row: the balance test, then the row's handler, then the price is taken.</summary>
-    /// <returns>False when the balance fell short (the tip is shown and nothing changes).</returns>
-    public static bool Buy(ItemInfo info, bool withGold)
-    {
-        ulong price = withGold ? info.buyGold : info.buyDiamond;
-        if (!CanPay(withGold, price))
-            return false;
-        info.handler?.Invoke(info);
-        if (withGold)
-            PlayerData.me.DelGold(price);
-        else
-            PlayerData.me.DelDiamond(price);
-        return true;
     }
 
     private static void SetPrice(UiObject? target, int index, ulong price, bool shown, bool affordable,

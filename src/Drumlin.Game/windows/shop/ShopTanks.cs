@@ -156,8 +156,7 @@ public sealed class ShopTanks : BaseComponent
             icon.Url = info.urlIcon;
         if (row.GetController("tankHide") is { } tankHide)
             tankHide.SelectedIndex = info.id > PlayerData.me.unlockTankId + 2 ? 1 : 0;
-        ShopRows.RenderPrices(row, index, info.buyGold, info.buyUseGold, info.buyDiamond, info.buyUseDiamond,
-            ShopRows.ShortPrice, onClickGoldBuy, onClickDiamondBuy);
+        ShopRows.RenderPrices(row, index, info, ShopRows.ShortPrice, onClickGoldBuy, onClickDiamondBuy);
         if (row.GetChild("btnPlay") is UiButton play)
         {
             play.Visible = info.mustPlay && isAdBuyTankReady;

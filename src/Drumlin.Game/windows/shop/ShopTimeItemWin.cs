@@ -1,6 +1,4 @@
-using Drumlin.Engine;
 using Drumlin.Toolkit.Core;
-using Drumlin.Toolkit.Events;
 using Drumlin.Toolkit.Objects;
 
 namespace Drumlin;
@@ -13,14 +11,13 @@ public sealed class ShopTimeItemWin : BaseWindow
 {
     public const string ComponentName = "ShopTimeItemWinUI";
 
-    public readonly List<ItemInfo> infos = [];
+    /// <summary>The rows and their purchases.</summary>
+    public ShopItemList? rows;
 
     public UiList? list;
 
     /// <summary>Below the level of time items when the window opened: no price is offered.</summary>
     public bool locked = true;
-
-    private PurchaseGuard? _guard;
 
     public ShopTimeItemWin()
     {
@@ -30,14 +27,9 @@ public sealed class ShopTimeItemWin : BaseWindow
     private void onUIComlete()
     {
         locked = PlayerData.me.level < DataConfig.TIME_ITEM_NEED_LEVEL;
-        _guard = PurchaseGuard.For(this);
         GetChild("btnClose")?.OnClick.Add(Close);
         list = GetChild("list") as UiList;
-        if (list is not null)
-        {
-            list.ItemRenderer = renderItem;
-            list.SetVirtual();
-        }
+        rows = new ShopItemList(list, PurchaseGuard.For(this), ShopRows.FullPrice, () => refreshList(null));
         refreshList(null);
         AddEventListener(GameEvents.PLANER_TANK_UPDATED, refreshList);
     }
@@ -45,44 +37,17 @@ public sealed class ShopTimeItemWin : BaseWindow
     /// <summary>Builds the time-item rows again; while <see cref="locked"/> they offer no price.</summary>
     public void refreshList(object? data)
     {
-        if (hasDispose)
+        if (hasDispose || rows is null)
             return;
-        infos.Clear();
-        infos.AddRange(ShopRows.TimeItems(buyTimeItem));
+        List<ItemInfo> shown = ShopRows.TimeItems(buyTimeItem);
         if (locked)
         {
-            foreach (ItemInfo info in infos)
+            foreach (ItemInfo info in shown)
                 info.buyUseGold = info.buyUseDiamond = false;
         }
-        if (list is not null)
-            list.NumItems = infos.Count;
+        rows.Show(shown);
         if (GetChild("empty") is UiObject empty)
-            empty.Visible = infos.Count == 0;
-    }
-
-    private void renderItem(int index, UiObject item)
-    {
-        if (item is not UiComponent row || index < 0 || index >= infos.Count)
-            return;
-        ItemInfo info = infos[index];
-        row.Name = ShopTanks.RowName(index);
-        if (row.GetChild("icon") is UiLoader icon)
-            icon.Url = info.urlIcon;
-        UiTitles.Set(row.GetChild("name"), info.name);
-        bool lockShown = ShopRows.RenderPrices(row, index, info.buyGold, info.buyUseGold, info.buyDiamond, info.buyUseDiamond,
-            ShopRows.FullPrice, e => Buy(e, withGold: true), e => Buy(e, withGold: false));
-        Log.Info("time item " + info.id + " locked: " + lockShown);
-    }
-
-    private void Buy(UiEvent e, bool withGold)
-    {
-        Log.Info(withGold ? "金币购买" : "钻石购买");
-        int index = ShopRows.IndexOf(e);
-        if (index < 0 || index >= infos.Count || _guard?.TryPass() != true)
-            return;
-        if (!ShopRows.Buy(infos[index], withGold))
-            return;
-        refreshList(null);
+            empty.Visible = shown.Count == 0;
     }
 
     private static void buyTimeItem(ItemInfo info)

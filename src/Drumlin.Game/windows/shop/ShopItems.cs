@@ -68,7 +68,8 @@ public sealed class ShopItems : BaseComponent
         handler = handler,
         id = buff.id,
         name = buff.name,
-        urlIcon = DrumlinUI.UI_ItemUrl(buff.icon),
+        // The price buff's picture carries words: "discount@cn" becomes the player's language.
+        urlIcon = Languages.UseLanguage(DrumlinUI.UI_ItemUrl(buff.icon)) ?? "",
         buyGold = buff.price,
         buyUseGold = true,
     };

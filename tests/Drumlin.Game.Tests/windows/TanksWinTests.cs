@@ -223,11 +223,15 @@ public sealed class TanksWinTests : WindowFlowTest
     [Fact]
     public void The_showcase_opens_the_window_which_drops_in_from_above()
     {
+        Player.unlockTankId = 9;
+        RandomSource.SetSource(() => 0.0);
         Game.Click("Sprite/MainUI/show/btnSee");
         UiObject panel = Assert.IsAssignableFrom<UiObject>(Window(Tanks)?.GetChild("win"));
         Assert.True(panel.Y < -panel.Height / 2);
         Game.Seconds(0.5);
         Assert.Equal(0f, panel.Y, 1);
+        // The press that opened the window does not turn the new carousel.
+        Assert.Equal(DataConfig.GetTank(10)!.name, Child<UiText>(Tanks, "tank/name").Text);
         Game.Click($"{LayerManager.Window}/{Tanks}/btnBack");
         AssertClosed(Tanks);
     }

@@ -60,7 +60,8 @@ public sealed class TanksWin_Tank : BaseComponent
         carousel = new MagnifyingCarousel(list, tanks.Count, RenderTank, TanksWin_PaoDan.RenderSpacer, showCurrent);
         GetChild("btnLeft")?.OnClick.Add(carousel.Left);
         GetChild("btnRight")?.OnClick.Add(carousel.Right);
-        carousel.Start(tanks.FindIndex(t => t.id == StartingTankId()));
+        int startId = StartingTankId();
+        carousel.Start(tanks.FindIndex(t => t.id == startId));
     }
 
     /// <summary>A random one of the next two levels above the best tank (not the current trial); else the best tank.</summary>

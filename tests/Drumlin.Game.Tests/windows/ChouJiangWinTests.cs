@@ -198,6 +198,30 @@ public sealed class ChouJiangWinTests : WindowFlowTest
     }
 
     [Fact]
+    public void Leaving_a_wheel_opened_from_a_failed_chapter_closes_the_battle_screen_and_loads_the_main_scene()
+    {
+        int closed = 0;
+        ChouJiangWin.CloseBattleUI = () => closed++;
+        try
+        {
+            _ = new ChouJiangWin(changedToMainScene: true);
+            Settle();
+            MainUI? before = MainUI.inst;
+
+            Game.Click($"{LayerManager.Window}/{Wheel}/btnBack");
+            Game.Seconds(1);
+
+            Assert.Equal(1, closed);
+            Assert.Equal(DrumlinUI.MainSceneName, Game.Scene.Name);
+            Assert.NotSame(before, MainUI.inst);
+        }
+        finally
+        {
+            ChouJiangWin.CloseBattleUI = null;
+        }
+    }
+
+    [Fact]
     public void Before_the_merge_lesson_a_tank_draw_stops_on_the_speed_up()
     {
         PlayerGuide.inst.guides[PlayerGuide.GUIDE_MERGE_TANKS] = false;

@@ -275,6 +275,24 @@ public sealed class ShopWinTests : WindowFlowTest
     }
 
     [Fact]
+    public void A_video_that_ends_after_the_shop_has_closed_pays_nothing()
+    {
+        Player.unlockTankId = 8;
+        ShopWin shop = NewShop(1);
+        HostHasVideo(AdNames.VIDEO_FREE_DIAMOND);
+        Game.Seconds(0.5);
+        ulong before = Diamonds;
+        Tap(Shop, "items/free/btnPlay");
+
+        shop.Close();
+        AssertClosed(Shop);
+        HostFinishes(AdNames.VIDEO_FREE_DIAMOND, watched: true);
+
+        Assert.Equal(before, Diamonds);
+        Assert.Equal(0, PlayerFreeDiamond.inst.timesGot);
+    }
+
+    [Fact]
     public void A_press_while_the_shop_closes_buys_nothing()
     {
         Player.level = 6;

@@ -232,7 +232,7 @@ public sealed class ChouJiangWinTests : WindowFlowTest
         Tap(Wheel, "btnGo");
         Game.Seconds(ChouJiangWin.SPIN_SECONDS + 0.1);
 
-        Assert.Equal(5, wheel.prize);
+        Assert.Equal(5, wheel.Prize);
         Assert.Equal(ChouJiangWin.StopRotation(5), wheel.center!.Rotation, 2);
         Assert.True(ItemBuffZengYi.inst.actived);
         Assert.Equal(tanks, Player.tanks.Count + Player.hideTanks.Count);

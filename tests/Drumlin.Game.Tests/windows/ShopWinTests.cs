@@ -134,7 +134,7 @@ public sealed class ShopWinTests : WindowFlowTest
         HostHasVideo(AdNames.VIDEO_FREE_TANK);
         Game.Frames(1);
         Assert.True(Child<UiButton>(Shop, Row(3, "btnPlay")).Visible);
-        Assert.Equal(3, _lastShop!.tanks!.adBuyTankIndex);
+        Assert.Equal(3, _lastShop!.Tanks!.adBuyTankIndex);
 
         Tap(Shop, Row(3, "btnPlay"));
         HostFinishes(AdNames.VIDEO_FREE_TANK, watched: true);
@@ -168,7 +168,7 @@ public sealed class ShopWinTests : WindowFlowTest
 
         // The item tab is showing when the next video ends: nothing is paid.
         Controller(Shop, "opt").SelectedIndex = 1;
-        _lastShop!.tanks!.freeGold.onClickPlay(true);
+        _lastShop!.Tanks!.freeGold.onClickPlay(true);
         Assert.Equal(before + 4800, Gold);
     }
 
@@ -199,8 +199,8 @@ public sealed class ShopWinTests : WindowFlowTest
         Player.SetDiamond(100);
         ShopWin shop = NewShop(1);
         ulong gold = Player.CalcTimeItemGold(1);
-        Assert.Equal(ItemBuffShouYi.inst.name, shop.items!.infos[^2].name);
-        Assert.Contains("[img]", shop.items.infos[0].name);
+        Assert.Equal(ItemBuffShouYi.inst.name, shop.Items!.infos[^2].name);
+        Assert.Contains("[img]", shop.Items.infos[0].name);
         ulong before = Gold;
 
         Tap(Shop, Item(0, "btnDiamond"));
@@ -231,12 +231,12 @@ public sealed class ShopWinTests : WindowFlowTest
         string incomeName = DataConfig.GetTankShouYiBuff(1)!.name;
         float incomeBefore = Player.rateShouYi;
 
-        Tap(Shop, Item(shop.items!.infos.FindIndex(i => i.name == priceName), "btnGold"));
+        Tap(Shop, Item(shop.Items!.infos.FindIndex(i => i.name == priceName), "btnGold"));
         Assert.Equal(1, Player.tankBuffPriceLevel);
         Assert.Equal(1_000_000ul - 80_000, Gold);
-        Assert.Equal(DataConfig.GetTankPriceBuff(2)!.name, shop.items.infos.Find(i => i.handler is not null && i.buyUseGold)!.name);
+        Assert.Equal(DataConfig.GetTankPriceBuff(2)!.name, shop.Items.infos.Find(i => i.handler is not null && i.buyUseGold)!.name);
         Game.Seconds(0.4);
-        Tap(Shop, Item(shop.items.infos.FindIndex(i => i.name == incomeName), "btnGold"));
+        Tap(Shop, Item(shop.Items.infos.FindIndex(i => i.name == incomeName), "btnGold"));
         Assert.Equal(1, Player.tankBuffShouYiLevel);
         Assert.True(Player.rateShouYi > incomeBefore);
 
@@ -253,7 +253,7 @@ public sealed class ShopWinTests : WindowFlowTest
         Player.tankBuffShouYiLevel = DataConfig.TANK_ZENGYI_BUFF_COUNT;
         ShopWin shop = NewShop(1);
         // Level 1: no time items, no income buff; the speed-up alone.
-        Assert.Equal([ItemBuffZengYi.inst.name], shop.items!.infos.Select(i => i.name));
+        Assert.Equal([ItemBuffZengYi.inst.name], shop.Items!.infos.Select(i => i.name));
     }
 
     [Fact]
@@ -262,8 +262,8 @@ public sealed class ShopWinTests : WindowFlowTest
         Player.level = 5;
         Player.SetDiamond(20);
         ShopWin shop = NewShop(1);
-        int shouYi = shop.items!.infos.FindIndex(i => i.name == ItemBuffShouYi.inst.name);
-        int zengYi = shop.items.infos.FindIndex(i => i.name == ItemBuffZengYi.inst.name);
+        int shouYi = shop.Items!.infos.FindIndex(i => i.name == ItemBuffShouYi.inst.name);
+        int zengYi = shop.Items.infos.FindIndex(i => i.name == ItemBuffZengYi.inst.name);
 
         Tap(Shop, Item(shouYi, "btnDiamond"));
         Game.Seconds(0.4);

@@ -46,7 +46,7 @@ public sealed class TanksWinTests : WindowFlowTest
         TanksWin window = Open(withInfo ? PlayerPaoDan.inst.GetInfo(3) : null);
         Assert.Equal(tab, Controller(Tanks, "opt").SelectedIndex);
         if (withInfo)
-            Assert.Equal(3, window.paodan!.currentId);
+            Assert.Equal(3, window.AmmoTab!.currentId);
 
         Tap(Tanks, "tab" + (1 - tab));
         Assert.Equal(1 - tab, GameData.GetInt(TanksWin.OPT_KEY));
@@ -63,7 +63,7 @@ public sealed class TanksWinTests : WindowFlowTest
         Player.unlockTankId = best;
         Player.usingTankId_AD = trial;
         RandomSource.SetSource(() => draw);
-        Assert.Equal(start, Open().tank!.currentTankID);
+        Assert.Equal(start, Open().TankTab!.currentTankID);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class TanksWinTests : WindowFlowTest
         Player.unlockTankId = 9;
         RandomSource.SetSource(() => 0.0);
         TanksWin window = Open();
-        UiList list = window.tank!.list!;
+        UiList list = window.TankTab!.list!;
         UiObject centre = list.Children.Single(c => c.Name == "tank10");
         Assert.Equal(2f, centre.ScaleX, 2);
         Assert.Equal(1f, list.Children.Single(c => c.Name == "tank9").ScaleX, 2);
@@ -92,7 +92,7 @@ public sealed class TanksWinTests : WindowFlowTest
         Player.usingTankId_AD = 10;
         RandomSource.SetSource(() => 0.0);
         TanksWin window = Open();
-        TurnTo("tank", () => window.tank!.currentTankID, 7);
+        TurnTo("tank", () => window.TankTab!.currentTankID, 7);
         Assert.Equal(TanksWin_Tank.STATE_OWNED, TabState("tank"));
 
         Tap(Tanks, "tank/btnUse");
@@ -110,7 +110,7 @@ public sealed class TanksWinTests : WindowFlowTest
         Player.usingTankId = 8;
         RandomSource.SetSource(() => 0.99);
         TanksWin window = Open();
-        Assert.Equal(11, window.tank!.currentTankID);
+        Assert.Equal(11, window.TankTab!.currentTankID);
         Assert.Equal(TanksWin_Tank.STATE_TRIAL, TabState("tank"));
         HostHasVideo(AdNames.VIDEO_TANK_FREE_USE);
         Game.Frames(1);
@@ -124,10 +124,10 @@ public sealed class TanksWinTests : WindowFlowTest
         Assert.Equal(TanksWin_Tank.STATE_IN_USE, TabState("tank"));
 
         // Three levels ahead is hidden: no name, no trial.
-        TurnTo("tank", () => window.tank.currentTankID, 12);
+        TurnTo("tank", () => window.TankTab.currentTankID, 12);
         Assert.Equal(TanksWin_Tank.STATE_HIDDEN, TabState("tank"));
         Assert.Equal("???", Child<UiText>(Tanks, "tank/name").Text);
-        window.tank.ad.onAdFinished(true);
+        window.TankTab.ad.onAdFinished(true);
         Assert.Equal(11, Player.usingTankId_AD);
     }
 
@@ -149,7 +149,7 @@ public sealed class TanksWinTests : WindowFlowTest
         Assert.Equal(70ul, Diamonds);
         Assert.Equal((2, -1), (PlayerPaoDan.inst.usingPaoDanId, PlayerPaoDan.inst.usingPaoDanId_AD));
         Assert.Equal(TanksWin_PaoDan.STATE_IN_USE, TabState("paodan"));
-        Assert.Equal(2, window.paodan!.currentId);
+        Assert.Equal(2, window.AmmoTab!.currentId);
     }
 
     [Fact]
@@ -166,12 +166,12 @@ public sealed class TanksWinTests : WindowFlowTest
         Assert.Equal(3, TanksWin_PaoDan.InUseId());
         Assert.Equal(TanksWin_PaoDan.STATE_LOCKED, TabState("paodan"));
         Assert.False(Child<UiButton>(Tanks, "paodan/btnPlay").IsShownInTree);
-        window.paodan!.ad.onAdFinished(true);
+        window.AmmoTab!.ad.onAdFinished(true);
         Assert.Equal(2, paoDan.usingPaoDanId_AD);
 
-        TurnTo("paodan", () => window.paodan.currentId, 3);
+        TurnTo("paodan", () => window.AmmoTab.currentId, 3);
         Assert.Equal(TanksWin_PaoDan.STATE_IN_USE, TabState("paodan"));
-        TurnTo("paodan", () => window.paodan.currentId, 4);
+        TurnTo("paodan", () => window.AmmoTab.currentId, 4);
         Assert.True(Child<UiButton>(Tanks, "paodan/btnPlay").IsShownInTree);
         Tap(Tanks, "paodan/btnPlay");
         HostFinishes(AdNames.VIDEO_AMMO_FREE_USE, watched: true);
@@ -179,7 +179,7 @@ public sealed class TanksWinTests : WindowFlowTest
         Assert.Equal(4, TanksWin_PaoDan.InUseId());
         Assert.Equal(TanksWin_PaoDan.STATE_IN_USE, TabState("paodan"));
 
-        TurnTo("paodan", () => window.paodan.currentId, 1);
+        TurnTo("paodan", () => window.AmmoTab.currentId, 1);
         Tap(Tanks, "paodan/btnUse");
         Assert.Equal((1, -1), (paoDan.usingPaoDanId, paoDan.usingPaoDanId_AD));
     }

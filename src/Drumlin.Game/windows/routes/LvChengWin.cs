@@ -85,8 +85,8 @@ public sealed class LvChengWin : BaseWindow
         int start = StartingId() - 1;
         if (start >= 0 && start < list.NumItems)
             list.ScrollToView(start, animated: false, setFirst: true);
-        list.OnScroll.Add(showCurrent);
-        showCurrent();
+        list.OnScroll.Add(ShowCurrent);
+        ShowCurrent();
     }
 
     /// <summary>A random locked route other than the trial; else the last unlocked one; else route 1.</summary>
@@ -112,7 +112,7 @@ public sealed class LvChengWin : BaseWindow
     }
 
     /// <summary>Shows the route the list has in view: its name, its unlock progress and its state.</summary>
-    public void showCurrent()
+    public void ShowCurrent()
     {
         if (hasDispose || list is null)
             return;
@@ -155,7 +155,7 @@ public sealed class LvChengWin : BaseWindow
         LvCheng.usingId_AD = TableRecord<PlayerLvCheng.Info>.NO_TRIAL;
         LvCheng.usingId = currentId;
         LvCheng.isRandom = false;
-        showCurrent();
+        ShowCurrent();
     }
 
     private void onRandChanged()
@@ -163,7 +163,7 @@ public sealed class LvChengWin : BaseWindow
         if (rand is null || IsClosing)
             return;
         LvCheng.isRandom = rand.Selected;
-        showCurrent();
+        ShowCurrent();
     }
 
     private void onAdReady(bool isReady)
@@ -178,6 +178,6 @@ public sealed class LvChengWin : BaseWindow
             return;
         LvCheng.usingId_AD = currentId;
         LvCheng.isRandom = false;
-        showCurrent();
+        ShowCurrent();
     }
 }

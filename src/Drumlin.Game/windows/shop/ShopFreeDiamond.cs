@@ -11,7 +11,7 @@ public sealed class ShopFreeDiamond : ShopFreeRow
     public ShopFreeDiamond(UiObject? obj)
         : base(obj, "diamond") => refresh();
 
-    protected override int tab => 1;
+    protected override int Tab => 1;
 
     public override void refresh()
     {

@@ -11,7 +11,7 @@ public sealed class ShopFreeGold : ShopFreeRow
     public ShopFreeGold(UiObject? obj)
         : base(obj, "coin") => refresh();
 
-    protected override int tab => 0;
+    protected override int Tab => 0;
 
     public override void refresh()
     {

@@ -25,7 +25,7 @@ public abstract class ShopFreeRow : BaseComponent
     }
 
     /// <summary>The shop tab ("ShopWin_opt") the row belongs to.</summary>
-    protected abstract int tab { get; }
+    protected abstract int Tab { get; }
 
     /// <summary>Reads the amount on offer again and shows it.</summary>
     public abstract void refresh();
@@ -36,7 +36,7 @@ public abstract class ShopFreeRow : BaseComponent
     /// <summary>The video's result: a finished one grants, runs <see cref="onGot"/> and refreshes.</summary>
     public void onClickPlay(bool isFinished)
     {
-        if (!isFinished || hasDispose || GameData.GetInt(ShopWin.OPT_KEY) != tab)
+        if (!isFinished || hasDispose || GameData.GetInt(ShopWin.OPT_KEY) != Tab)
             return;
         if (Grant())
             onGot?.Invoke();

@@ -18,8 +18,8 @@ public sealed class ShopItems : BaseComponent
 
     public readonly ShopFreeDiamond freeDiamond;
 
-    /// <summary>The rows and their purchases.</summary>
-    public readonly ShopItemList rows;
+    /// <summary>The Rows and their purchases.</summary>
+    public readonly ShopItemList Rows;
 
     public readonly UiList? list;
 
@@ -35,15 +35,15 @@ public sealed class ShopItems : BaseComponent
         ad = AddComp(new AD_VideoButtion(freeDiamond.btnPlay, AdNames.VIDEO_FREE_DIAMOND, freeDiamond.onClickPlay, onAdReady));
 
         list = GetChild("list") as UiList;
-        rows = new ShopItemList(list, guard, ShopRows.ShortPrice, onBought);
+        Rows = new ShopItemList(list, guard, ShopRows.ShortPrice, onBought);
         refreshList(null);
         AddEventListener(GameEvents.PLANER_TANK_UPDATED, refreshList);
     }
 
-    /// <summary>The rows shown, in order.</summary>
-    public List<ItemInfo> infos => rows.infos;
+    /// <summary>The Rows shown, in order.</summary>
+    public List<ItemInfo> infos => Rows.infos;
 
-    /// <summary>Builds the rows again, in order: time items, the next price buff, the next income buff, the income
+    /// <summary>Builds the Rows again, in order: time items, the next price buff, the next income buff, the income
     /// buff (from its level), the speed-up.</summary>
     public void refreshList(object? data)
     {
@@ -60,7 +60,7 @@ public sealed class ShopItems : BaseComponent
             shown.Add(DiamondRow(shouYi.name, shouYi.icon, shouYi.priceDiamond, buyItemShouYi));
         ItemBuffZengYi zengYi = ItemBuffZengYi.inst;
         shown.Add(DiamondRow(zengYi.name, zengYi.icon, zengYi.priceDiamond, buyItemZengYi));
-        rows.Show(shown);
+        Rows.Show(shown);
     }
 
     private static ItemInfo GoldRow(DOTankBuff buff, Callback<ItemInfo> handler) => new()

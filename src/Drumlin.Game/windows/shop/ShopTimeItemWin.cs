@@ -11,8 +11,8 @@ public sealed class ShopTimeItemWin : BaseWindow
 {
     public const string ComponentName = "ShopTimeItemWinUI";
 
-    /// <summary>The rows and their purchases.</summary>
-    public ShopItemList? rows;
+    /// <summary>The Rows and their purchases.</summary>
+    public ShopItemList? Rows { get; private set; }
 
     public UiList? list;
 
@@ -29,15 +29,15 @@ public sealed class ShopTimeItemWin : BaseWindow
         locked = PlayerData.me.level < DataConfig.TIME_ITEM_NEED_LEVEL;
         GetChild("btnClose")?.OnClick.Add(Close);
         list = GetChild("list") as UiList;
-        rows = new ShopItemList(list, PurchaseGuard.For(this), ShopRows.FullPrice, () => refreshList(null));
+        Rows = new ShopItemList(list, PurchaseGuard.For(this), ShopRows.FullPrice, () => refreshList(null));
         refreshList(null);
         AddEventListener(GameEvents.PLANER_TANK_UPDATED, refreshList);
     }
 
-    /// <summary>Builds the time-item rows again; while <see cref="locked"/> they offer no price.</summary>
+    /// <summary>Builds the time-item Rows again; while <see cref="locked"/> they offer no price.</summary>
     public void refreshList(object? data)
     {
-        if (hasDispose || rows is null)
+        if (hasDispose || Rows is null)
             return;
         List<ItemInfo> shown = ShopRows.TimeItems(buyTimeItem);
         if (locked)
@@ -45,7 +45,7 @@ public sealed class ShopTimeItemWin : BaseWindow
             foreach (ItemInfo info in shown)
                 info.buyUseGold = info.buyUseDiamond = false;
         }
-        rows.Show(shown);
+        Rows.Show(shown);
         if (GetChild("empty") is UiObject empty)
             empty.Visible = shown.Count == 0;
     }

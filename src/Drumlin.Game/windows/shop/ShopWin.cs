@@ -13,9 +13,9 @@ public sealed class ShopWin : BaseWindow
     /// <summary>Stored key of the selected tab: 0 tanks, 1 items.</summary>
     public const string OPT_KEY = "ShopWin_opt";
 
-    public ShopTanks? tanks;
+    public ShopTanks? Tanks { get; private set; }
 
-    public ShopItems? items;
+    public ShopItems? Items { get; private set; }
 
     /// <summary>Controller "opt": the tab shown.</summary>
     public UiController? opt;
@@ -30,8 +30,8 @@ public sealed class ShopWin : BaseWindow
     {
         GetChild(mainView, "btnBack")?.OnClick.Add(Close);
         PurchaseGuard guard = PurchaseGuard.For(this);
-        tanks = AddComp(new ShopTanks(GetChild("tanks"), guard));
-        items = AddComp(new ShopItems(GetChild("items"), guard));
+        Tanks = AddComp(new ShopTanks(GetChild("tanks"), guard));
+        Items = AddComp(new ShopItems(GetChild("items"), guard));
 
         opt = win?.GetController("opt");
         if (opt is null)

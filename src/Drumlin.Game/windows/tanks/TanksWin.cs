@@ -27,9 +27,9 @@ public sealed class TanksWin : BaseWindow
     /// <summary>Seconds of each step of the drop.</summary>
     public readonly List<float> animTimes = [0.2f, 0.07f, 0.05f, 0.1f];
 
-    public TanksWin_Tank? tank;
+    public TanksWin_Tank? TankTab { get; private set; }
 
-    public TanksWin_PaoDan? paodan;
+    public TanksWin_PaoDan? AmmoTab { get; private set; }
 
     public TanksWin(PlayerPaoDan.Info? info)
     {
@@ -41,8 +41,8 @@ public sealed class TanksWin : BaseWindow
     {
         GetChild(mainView, "btnBack")?.OnClick.Add(Close);
         Func<bool> closing = () => IsClosing || hasDispose;
-        tank = AddComp(new TanksWin_Tank(GetChild("tank"), closing));
-        paodan = AddComp(new TanksWin_PaoDan(GetChild("paodan"), info, closing));
+        TankTab = AddComp(new TanksWin_Tank(GetChild("tank"), closing));
+        AmmoTab = AddComp(new TanksWin_PaoDan(GetChild("paodan"), info, closing));
 
         opt = win?.GetController("opt");
         if (opt is null)

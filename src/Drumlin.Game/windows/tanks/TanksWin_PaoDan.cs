@@ -10,7 +10,7 @@ using Drumlin.Toolkit.Objects;
 namespace Drumlin;
 
 /// <summary>
-/// The ammunition tab of the tanks window: every ammunition in a magnifying carousel, each shown by its battle model;
+/// The ammunition tab of the tanks window: every ammunition in a magnifying Carousel, each shown by its battle model;
 /// an owned one is chosen with "btnUse", a locked one unlocked for diamonds once its conditions hold ("btnUnlock"),
 /// or tried for one battle after the video "box_mfzs".
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class TanksWin_PaoDan : BaseComponent
     /// <summary>Pages of controller "state" for the centred ammunition.</summary>
     public const int STATE_OWNED = 0, STATE_IN_USE = 1, STATE_CAN_UNLOCK = 2, STATE_LOCKED = 3;
 
-    /// <summary>Scale of an ammunition model in its carousel item.</summary>
+    /// <summary>Scale of an ammunition model in its Carousel item.</summary>
     public const float MODEL_SCALE = 650f;
 
     /// <summary>The trial video "box_mfzs" on child "btnPlay".</summary>
@@ -44,8 +44,8 @@ public sealed class TanksWin_PaoDan : BaseComponent
     /// <summary>The ammunition in the centre.</summary>
     public int currentId;
 
-    /// <summary>The carousel of <see cref="list"/>.</summary>
-    public readonly MagnifyingCarousel carousel;
+    /// <summary>The Carousel of <see cref="list"/>.</summary>
+    public readonly MagnifyingCarousel Carousel;
 
     private readonly Func<bool> _closing;
     private readonly UiButton? _btnUnlock;
@@ -66,13 +66,13 @@ public sealed class TanksWin_PaoDan : BaseComponent
         _btnUnlock = GetChild("btnUnlock") as UiButton;
         _btnUnlock?.OnClick.Add(onClickUnlock);
         _btnPlay = GetChild("btnPlay");
-        ad = AddComp(new AD_VideoButtion(_btnPlay, AdNames.VIDEO_AMMO_FREE_USE, onAdPlayed, _ => showCurrent()));
+        ad = AddComp(new AD_VideoButtion(_btnPlay, AdNames.VIDEO_AMMO_FREE_USE, onAdPlayed, _ => ShowCurrent()));
 
-        carousel = new MagnifyingCarousel(list, PaoDan.infos.Count, RenderAmmo, RenderSpacer, showCurrent);
-        GetChild("btnLeft")?.OnClick.Add(carousel.Left);
-        GetChild("btnRight")?.OnClick.Add(carousel.Right);
+        Carousel = new MagnifyingCarousel(list, PaoDan.infos.Count, RenderAmmo, RenderSpacer, ShowCurrent);
+        GetChild("btnLeft")?.OnClick.Add(Carousel.Left);
+        GetChild("btnRight")?.OnClick.Add(Carousel.Right);
         int start = info?.id ?? StartingId();
-        carousel.Start(PaoDan.infos.FindIndex(i => i.id == start));
+        Carousel.Start(PaoDan.infos.FindIndex(i => i.id == start));
     }
 
     /// <summary>A random locked type other than the trial; else the last unlocked; else 1.</summary>
@@ -102,7 +102,7 @@ public sealed class TanksWin_PaoDan : BaseComponent
     /// <summary>Whether a trial of <paramref name="info"/> is offered: locked, not unlockable now, above the one in use.</summary>
     public static bool OffersTrial(PlayerPaoDan.Info info) => StateOf(info) == STATE_LOCKED && info.id > InUseId();
 
-    /// <summary>Empties a spacer item of either carousel.</summary>
+    /// <summary>Empties a spacer item of either Carousel.</summary>
     public static void RenderSpacer(UiComponent item)
     {
         item.Name = "spacer";
@@ -146,9 +146,9 @@ public sealed class TanksWin_PaoDan : BaseComponent
     }
 
     /// <summary>Shows the centred ammunition: name, description, unlock condition and state.</summary>
-    public void showCurrent()
+    public void ShowCurrent()
     {
-        if (hasDispose || carousel is null || carousel.CentreEntry is var index && (index < 0 || index >= PaoDan.infos.Count))
+        if (hasDispose || Carousel is null || Carousel.CentreEntry is var index && (index < 0 || index >= PaoDan.infos.Count))
             return;
         PlayerPaoDan.Info info = PaoDan.infos[index];
         DOPaoDan row = info.paoDan;
@@ -173,7 +173,7 @@ public sealed class TanksWin_PaoDan : BaseComponent
             return;
         PaoDan.usingPaoDanId_AD = TableRecord<PlayerPaoDan.Info>.NO_TRIAL;
         PaoDan.usingPaoDanId = currentId;
-        showCurrent();
+        ShowCurrent();
     }
 
     // The conditions, the diamonds included, are tested again at the press.
@@ -185,7 +185,7 @@ public sealed class TanksWin_PaoDan : BaseComponent
         PlayerData.me.DelDiamond(info.paoDan.unlock_ammo_diamond);
         PaoDan.usingPaoDanId_AD = TableRecord<PlayerPaoDan.Info>.NO_TRIAL;
         PaoDan.usingPaoDanId = currentId;
-        showCurrent();
+        ShowCurrent();
     }
 
     private void onAdPlayed(bool isFinished)
@@ -193,6 +193,6 @@ public sealed class TanksWin_PaoDan : BaseComponent
         if (!isFinished || hasDispose || Current is not { } info || !OffersTrial(info))
             return;
         PaoDan.usingPaoDanId_AD = currentId;
-        showCurrent();
+        ShowCurrent();
     }
 }

@@ -6,7 +6,7 @@ using Drumlin.Toolkit.Objects;
 namespace Drumlin;
 
 /// <summary>
-/// The tank tab of the tanks window: every tank level in a magnifying carousel; an owned tank goes into battle with
+/// The tank tab of the tanks window: every tank level in a magnifying Carousel; an owned tank goes into battle with
 /// "btnUse", one of the next two locked levels for one battle after the video "skin".
 /// </summary>
 public sealed class TanksWin_Tank : BaseComponent
@@ -35,8 +35,8 @@ public sealed class TanksWin_Tank : BaseComponent
     /// <summary>The tank rows 1 to the last, in id order.</summary>
     public readonly List<DOTank> tanks = [];
 
-    /// <summary>The carousel of <see cref="list"/>.</summary>
-    public readonly MagnifyingCarousel carousel;
+    /// <summary>The Carousel of <see cref="list"/>.</summary>
+    public readonly MagnifyingCarousel Carousel;
 
     private readonly Func<bool> _closing;
 
@@ -57,11 +57,11 @@ public sealed class TanksWin_Tank : BaseComponent
         GetChild("btnUse")?.OnClick.Add(onClickUse);
         ad = AddComp(new AD_VideoButtion(GetChild("btnPlay"), AdNames.VIDEO_TANK_FREE_USE, onAdPlayed));
 
-        carousel = new MagnifyingCarousel(list, tanks.Count, RenderTank, TanksWin_PaoDan.RenderSpacer, showCurrent);
-        GetChild("btnLeft")?.OnClick.Add(carousel.Left);
-        GetChild("btnRight")?.OnClick.Add(carousel.Right);
+        Carousel = new MagnifyingCarousel(list, tanks.Count, RenderTank, TanksWin_PaoDan.RenderSpacer, ShowCurrent);
+        GetChild("btnLeft")?.OnClick.Add(Carousel.Left);
+        GetChild("btnRight")?.OnClick.Add(Carousel.Right);
         int startId = StartingTankId();
-        carousel.Start(tanks.FindIndex(t => t.id == startId));
+        Carousel.Start(tanks.FindIndex(t => t.id == startId));
     }
 
     /// <summary>A random one of the next two levels above the best tank (not the current trial); else the best tank.</summary>
@@ -104,9 +104,9 @@ public sealed class TanksWin_Tank : BaseComponent
     }
 
     /// <summary>Shows the centred tank: its name, fire power and state.</summary>
-    public void showCurrent()
+    public void ShowCurrent()
     {
-        if (hasDispose || carousel.CentreEntry is var index && (index < 0 || index >= tanks.Count))
+        if (hasDispose || Carousel.CentreEntry is var index && (index < 0 || index >= tanks.Count))
             return;
         DOTank tank = tanks[index];
         currentTankID = tank.id;
@@ -126,15 +126,15 @@ public sealed class TanksWin_Tank : BaseComponent
             return;
         PlayerData.me.ClearUsingTankId_AD();
         PlayerData.me.usingTankId = currentTankID;
-        showCurrent();
+        ShowCurrent();
     }
 
-    // Only a tank offered for a trial is lent, whatever the carousel turned to while the video played.
+    // Only a tank offered for a trial is lent, whatever the Carousel turned to while the video played.
     private void onAdPlayed(bool isFinished)
     {
         if (!isFinished || hasDispose || StateOf(currentTankID) != STATE_TRIAL)
             return;
         PlayerData.me.usingTankId_AD = currentTankID;
-        showCurrent();
+        ShowCurrent();
     }
 }

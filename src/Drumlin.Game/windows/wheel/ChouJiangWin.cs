@@ -72,7 +72,7 @@ public sealed class ChouJiangWin : BaseWindow
     public Tweener? tweener;
 
     /// <summary>The prize of the last spin started.</summary>
-    public int prize;
+    public int Prize { get; private set; }
 
     public ChouJiangWin(bool changedToMainScene)
     {
@@ -178,11 +178,11 @@ public sealed class ChouJiangWin : BaseWindow
     {
         isChouJiang = true;
         refresh(null);
-        prize = DrawPrize(RandomSource.Range(0f, 100f));
-        if (prize == PRIZE_TANKS && !PlayerGuide.inst.isGuideDone(PlayerGuide.GUIDE_MERGE_TANKS))
+        Prize = DrawPrize(RandomSource.Range(0f, 100f));
+        if (Prize == PRIZE_TANKS && !PlayerGuide.inst.isGuideDone(PlayerGuide.GUIDE_MERGE_TANKS))
         {
             Log.Info("没有完成引导合并，不给坦克");
-            prize = PRIZE_SPEED_UP;
+            Prize = PRIZE_SPEED_UP;
         }
         GameCtrl.PlayShortSound(SoundNames.Sound_choujiang);
         if (center is null)
@@ -191,13 +191,13 @@ public sealed class ChouJiangWin : BaseWindow
             return;
         }
         center.Rotation = 0;
-        tweener = center.TweenRotate(StopRotation(prize), SPIN_SECONDS).OnComplete(() =>
+        tweener = center.TweenRotate(StopRotation(Prize), SPIN_SECONDS).OnComplete(() =>
         {
             tweener = null;
             if (hasDispose || IsClosing)
                 return;
             if (pay())
-                HandOut(prize);
+                HandOut(Prize);
             else
                 reset(CongratulationItemType.GOLD, 0);
         });

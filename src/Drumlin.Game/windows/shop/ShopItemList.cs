@@ -18,13 +18,17 @@ public sealed class ShopItemList
     private readonly PurchaseGuard _guard;
     private readonly Func<ulong, string> _priceText;
     private readonly Action _bought;
+    private readonly Action<int, bool>? _rendered;
 
     /// <param name="list">The virtual list.</param>
     /// <param name="guard">Passed before every purchase.</param>
     /// <param name="priceText">The price buttons' titles.</param>
     /// <param name="bought">Told after a purchase has been paid.</param>
-    public ShopItemList(UiList? list, PurchaseGuard guard, Func<ulong, string> priceText, Action bought)
+    /// <param name="rendered">Told each row index rendered and whether its lock shows; optional.</param>
+    public ShopItemList(UiList? list, PurchaseGuard guard, Func<ulong, string> priceText, Action bought,
+        Action<int, bool>? rendered = null)
     {
+        _rendered = rendered;
         _list = list;
         _guard = guard;
         _priceText = priceText;
@@ -54,7 +58,7 @@ public sealed class ShopItemList
             icon.Url = info.urlIcon;
         UiTitles.Set(row.GetChild("name"), info.name);
         bool locked = ShopRows.RenderPrices(row, index, info, _priceText, e => Buy(e, withGold: true), e => Buy(e, withGold: false));
-        Log.Info("shop item row " + index + " locked: " + locked);
+        _rendered?.Invoke(index, locked);
     }
 
     private void Buy(UiEvent e, bool withGold)

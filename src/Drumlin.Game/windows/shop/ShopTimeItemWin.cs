@@ -1,3 +1,4 @@
+using Drumlin.Engine;
 using Drumlin.Toolkit.Core;
 using Drumlin.Toolkit.Objects;
 
@@ -29,7 +30,8 @@ public sealed class ShopTimeItemWin : BaseWindow
         locked = PlayerData.me.level < DataConfig.TIME_ITEM_NEED_LEVEL;
         GetChild("btnClose")?.OnClick.Add(Close);
         list = GetChild("list") as UiList;
-        Rows = new ShopItemList(list, PurchaseGuard.For(this), ShopRows.FullPrice, () => refreshList(null));
+        Rows = new ShopItemList(list, PurchaseGuard.For(this), ShopRows.FullPrice, () => refreshList(null),
+            (index, locked) => Log.Info("time item row " + index + " lock shown: " + locked));
         refreshList(null);
         AddEventListener(GameEvents.PLANER_TANK_UPDATED, refreshList);
     }

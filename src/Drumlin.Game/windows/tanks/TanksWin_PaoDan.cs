@@ -148,6 +148,7 @@ public sealed class TanksWin_PaoDan : BaseComponent
     /// <summary>Shows the centred ammunition: name, description, unlock condition and state.</summary>
     public void ShowCurrent()
     {
+        // A host that answers the video's readiness at once calls in before the carousel exists.
         if (hasDispose || Carousel is null || Carousel.CentreEntry is var index && (index < 0 || index >= PaoDan.infos.Count))
             return;
         PlayerPaoDan.Info info = PaoDan.infos[index];

@@ -1,5 +1,4 @@
 using Drumlin.Desktop.CommandLine;
-using Drumlin.Desktop.Demo;
 using Drumlin.Desktop.Hosting;
 using Drumlin.Engine;
 using Drumlin.Engine.Audio;
@@ -27,16 +26,7 @@ public static class DesktopRunner
     {
         UserDataFolder.Override(options.DataDir);
 
-        RendererDemo.Register();
-        HostingOrderDemo.Register();
-        CanvasDemo.Register();
-        ContentScenes.Register();
-        AdDemo.Register();
-        OfferWindowScenes.Register();
-        GalleryScene.Register();
-        WindowScenes.Register();
-        FeatureWindowScenes.Register();
-        MainTopScenes.Register();
+        DesktopScenes.RegisterAll();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))
             return Refuse($"there is no scene named '{scene}'");
@@ -134,6 +124,8 @@ public static class DesktopRunner
             window.PumpEvents();
             FrameLoop.Tick();
             audio.Update();
+            if (frame == 1)
+                Log.Info("first frame drawn");   // scripts/time-start.sh times the start-up up to this line
             if (last)
                 break;
         }

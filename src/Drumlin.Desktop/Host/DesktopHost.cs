@@ -59,7 +59,7 @@ public sealed class DesktopHost : IHostActivity
         if (!_installed)
             return;
         _installed = false;
-        if (HostActivity.currentActivity == this)
+        if (HostActivity.CurrentActivity == this)
             HostActivity.Register(null);
         FrameLoop.UiUpdate -= OnFrame;
         FrameLoop.DrawOverlays -= OnDraw;

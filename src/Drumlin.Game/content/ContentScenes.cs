@@ -13,16 +13,12 @@ public static class ContentScenes
     public const string TankLineup = "TankLineup";
     public const string EffectGallery = "EffectGallery";
 
-    /// <summary>Registers both scenes (and the templates they show); safe to call again.</summary>
-    public static void Register()
-    {
-        GameTemplates.RegisterAll();
-        SceneManager.RegisterScene(TankLineup, BuildTankLineup);
-        SceneManager.RegisterScene(EffectGallery, BuildEffectGallery);
-    }
+    /// <summary>Both scenes, for <see cref="LookAtScenes"/>.</summary>
+    internal static IEnumerable<(string Name, Action Build)> Scenes => [(TankLineup, BuildTankLineup), (EffectGallery, BuildEffectGallery)];
 
     private static void BuildTankLineup()
     {
+        GameTemplates.RegisterAll();
         // A long lens from high in front, so the rows far back look hardly smaller than the front one.
         Camera(new Vector3(0, 10, 21), new Vector3(0, 0.6f, -1.2f), 25f);
         Ground(new Vector3(14, 0.2f, 14));
@@ -52,6 +48,7 @@ public static class ContentScenes
 
     private static void BuildEffectGallery()
     {
+        GameTemplates.RegisterAll();
         Camera(new Vector3(0, 3, -17), new Vector3(0, 0.2f, 0), 40f);
         // Behind the main-screen effects a window panel, behind the battle ones a field, as in the game.
         Shape(Group(null, "backdrop"), "panel", MeshShape.Box, new Vector3(0, 4, 3), new Vector3(20, 6.2f, 0.2f), Hex("#FFF4DC"),

@@ -16,7 +16,7 @@ public static class GameTemplates
     public const string AirDropPath = "drumlin/AirDrop";
 
     /// <summary>The tank levels that have a model.</summary>
-    public const int TankCount = TankLook.MaxLevel;
+    public const int TankCount = TankLevels.Highest;
 
     /// <summary>The shot types that have a model.</summary>
     public const int AmmoCount = AmmoModels.Count;

@@ -10,7 +10,7 @@ namespace Drumlin;
 internal sealed record TankLook(int Level)
 {
     public const int MinLevel = 1;
-    public const int MaxLevel = 25;
+    public const int MaxLevel = TankLevels.Highest;
     public const int LevelsPerTier = 5;
 
     /// <summary>Length of the level-1 tank, in units; level 25 is 40 % longer.</summary>

@@ -35,5 +35,7 @@ public static class Singletons
         GameTJ.ResetState();
         OfflineRewardWin.ResetStatics();
         SignWin.ResetStatics();
+        PurchaseWindows.UseDefaults();
+        MainUI_Guide.guideNow = 0;
     }
 }

@@ -17,15 +17,9 @@ public static class MainTopScenes
         ["Loading"] = Loading,
     };
 
-    /// <summary>The names of the scenes.</summary>
-    public static IEnumerable<string> SceneNames => _setups.Keys.Select(k => Prefix + k);
-
-    /// <summary>Registers every scene; safe to call again.</summary>
-    public static void Register()
-    {
-        foreach ((string key, Action setup) in _setups)
-            SceneManager.RegisterScene(Prefix + key, () => Build(setup));
-    }
+    /// <summary>The scenes, for <see cref="LookAtScenes"/>.</summary>
+    internal static IEnumerable<(string Name, Action Build)> Scenes =>
+        _setups.Select(s => (Prefix + s.Key, (Action)(() => Build(s.Value))));
 
     private static void Build(Action setup)
     {

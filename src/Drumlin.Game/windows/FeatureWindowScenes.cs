@@ -31,14 +31,10 @@ public static class FeatureWindowScenes
         ["FeatureWin_WheelStop4"] = ChouJiangWin.PRIZE_GOLD_24H,
     };
 
-    /// <summary>Registers every scene with the scene manager; safe to call again.</summary>
-    public static void Register()
-    {
-        foreach ((string name, Action open) in Windows)
-            SceneManager.RegisterScene(name, () => Build(open));
-        foreach ((string name, int prize) in WheelStops)
-            SceneManager.RegisterScene(name, () => Build(() => new SceneObject("WheelStop").AddBehaviour<WheelStop>().Prize = prize));
-    }
+    /// <summary>The scenes, for <see cref="LookAtScenes"/>.</summary>
+    internal static IEnumerable<(string Name, Action Build)> Scenes =>
+        Windows.Select(w => (w.Key, (Action)(() => Build(w.Value))))
+            .Concat(WheelStops.Select(w => (w.Key, (Action)(() => Build(() => new SceneObject("WheelStop").AddBehaviour<WheelStop>().Prize = w.Value)))));
 
     /// <summary>A player at level 8 with tank 9, twenty finished levels and money to spend.</summary>
     public static void SetUpPlayer()

@@ -23,15 +23,9 @@ public static class WindowScenes
         ["RewardBuff"] = () => _ = new CongratulationWin(CongratulationItemType.ITEM_SHOUYI, 5),
     };
 
-    /// <summary>The names of the scenes.</summary>
-    public static IEnumerable<string> SceneNames => _openers.Keys.Select(k => Prefix + k);
-
-    /// <summary>Registers every scene; safe to call again.</summary>
-    public static void Register()
-    {
-        foreach ((string key, Action open) in _openers)
-            SceneManager.RegisterScene(Prefix + key, () => Build(open));
-    }
+    /// <summary>The scenes, for <see cref="LookAtScenes"/>.</summary>
+    internal static IEnumerable<(string Name, Action Build)> Scenes =>
+        _openers.Select(o => (Prefix + o.Key, (Action)(() => Build(o.Value))));
 
     private static void Build(Action open)
     {

@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using System.Globalization;
 using Drumlin.Engine;
 using Drumlin.GameCrashProbe;
 using Drumlin.Testing;
+using Drumlin.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Drumlin.Game.Tests.App;
@@ -57,68 +57,12 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
     /// <summary>Starts the probe, waits until its game has saved once, lets it run, kills it; returns its id and printed lines.</summary>
     private (int Pid, List<string> Lines) RunProbeAndKill(TimeSpan runFor)
     {
-        string probe = Path.Combine(AppContext.BaseDirectory, "Drumlin.GameCrashProbe.dll");
-        Assert.True(File.Exists(probe), $"{probe} is missing; build the solution first");
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(_data);
-
-        var lines = new List<string>();
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, line) =>
-        {
-            if (!string.IsNullOrEmpty(line.Data))
-            {
-                lock (lines)
-                    lines.Add(line.Data);
-            }
-        };
-        process.ErrorDataReceived += (_, _) => { };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        try
-        {
-            var clock = Stopwatch.StartNew();
-            while (LineCount(lines) == 0 && !process.HasExited && clock.Elapsed < _patience)
-                Thread.Sleep(5);
-            Thread.Sleep(runFor);
-            Assert.False(process.HasExited, "the probe stopped by itself");
-        }
-        finally
-        {
-            if (!process.HasExited)
-                process.Kill();
-            process.WaitForExit();
-        }
-        lock (lines)
-        {
-            Assert.NotEmpty(lines);
-            return (process.Id, [.. lines]);
-        }
-    }
-
-    private static int LineCount(List<string> lines)
-    {
-        lock (lines)
-            return lines.Count;
-    }
-
-    /// <summary>The dotnet host that runs these tests, so the probe runs on the same runtime.</summary>
-    private static string DotnetHost()
-    {
-        string? fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
-            return fromSdk;
-        string? current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
-            return current;
-        return "dotnet";
+        using ProbeProcess probe = ProbeProcess.Start("Drumlin.GameCrashProbe.dll", _data);
+        probe.WaitUntil(() => probe.Lines.Count > 0, _patience);
+        Thread.Sleep(runFor);
+        Assert.False(probe.HasExited, "the probe stopped by itself");
+        probe.Kill();
+        Assert.NotEmpty(probe.Lines);
+        return (probe.Id, [.. probe.Lines]);
     }
 }

@@ -20,11 +20,7 @@ public sealed class TankFieldFlowTests : IDisposable
         _game.Player.planeCount = 6;
     }
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        MainUI_Guide.guideNow = 0;
-    }
+    public void Dispose() => _game.Dispose();
 
     private PlayerData Player => _game.Player;
 

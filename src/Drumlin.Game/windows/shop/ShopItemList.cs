@@ -12,7 +12,7 @@ namespace Drumlin;
 public sealed class ShopItemList
 {
     /// <summary>The rows shown, in order.</summary>
-    public readonly List<ItemInfo> infos = [];
+    public readonly List<ItemInfo> Infos = [];
 
     private readonly UiList? _list;
     private readonly PurchaseGuard _guard;
@@ -42,17 +42,17 @@ public sealed class ShopItemList
     /// <summary>Shows <paramref name="rows"/> in place of the rows before.</summary>
     public void Show(IEnumerable<ItemInfo> rows)
     {
-        infos.Clear();
-        infos.AddRange(rows);
+        Infos.Clear();
+        Infos.AddRange(rows);
         if (_list is not null)
-            _list.NumItems = infos.Count;
+            _list.NumItems = Infos.Count;
     }
 
     private void Render(int index, UiObject item)
     {
-        if (item is not UiComponent row || index < 0 || index >= infos.Count)
+        if (item is not UiComponent row || index < 0 || index >= Infos.Count)
             return;
-        ItemInfo info = infos[index];
+        ItemInfo info = Infos[index];
         row.Name = ShopTanks.RowName(index);
         if (row.GetChild("icon") is UiLoader icon)
             icon.Url = info.urlIcon;
@@ -65,9 +65,9 @@ public sealed class ShopItemList
     {
         Log.Info(withGold ? "金币购买" : "钻石购买");
         int index = ShopRows.IndexOf(e);
-        if (index < 0 || index >= infos.Count || !_guard.TryPass())
+        if (index < 0 || index >= Infos.Count || !_guard.TryPass())
             return;
-        ItemInfo info = infos[index];
+        ItemInfo info = Infos[index];
         ulong price = withGold ? info.buyGold : info.buyDiamond;
         if (!ShopRows.CanPay(withGold, price))
             return;

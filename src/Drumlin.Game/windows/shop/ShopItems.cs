@@ -41,7 +41,7 @@ public sealed class ShopItems : BaseComponent
     }
 
     /// <summary>The Rows shown, in order.</summary>
-    public List<ItemInfo> infos => Rows.infos;
+    public List<ItemInfo> infos => Rows.Infos;
 
     /// <summary>Builds the Rows again, in order: time items, the next price buff, the next income buff, the income
     /// buff (from its level), the speed-up.</summary>

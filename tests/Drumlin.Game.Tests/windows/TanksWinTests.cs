@@ -134,6 +134,8 @@ public sealed class TanksWinTests : WindowFlowTest
     [Fact]
     public void An_ammunition_whose_conditions_hold_is_unlocked_for_its_diamonds_once_and_goes_into_use()
     {
+        // Announced already, so the header's new-ammunition window stays away.
+        PlayerPaoDan.inst.DoGiveTip(2);
         Player.finishChapter = 20;
         Player.unlockTankId = 10;
         Player.SetDiamond(120);

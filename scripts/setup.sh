@@ -11,7 +11,7 @@ target="${1:-Drumlin.sln}"
 
 # Debian packages: fonts for Latin and Chinese text, the native libraries the
 # window and audio load, and a virtual screen for tests and screenshots.
-packages=(fonts-dejavu-core fonts-droid-fallback xvfb xauth
+packages=(fonts-dejavu-core fonts-droid-fallback xvfb xauth xdotool
           libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2)
 
 missing=()
@@ -56,7 +56,7 @@ if ! build_state_current "$configuration" "$generator"; then
 fi
 generator_dir="tools/Drumlin.AssetGen/bin/$configuration/net10.0"
 stamp="tools/Drumlin.AssetGen/obj/generated.stamp"
-generated=(assets/Resources/drumlin/sounds assets/UI/Drumlin/images)
+generated=(assets/Resources/drumlin/sounds assets/UI/Drumlin/images assets/UI/Drumlin/sounds)
 regenerate=false
 if [ ! -f "$stamp" ] || [ -n "$(find "$generator_dir" -name '*.dll' -newer "$stamp" | head -n 1)" ]; then
   regenerate=true

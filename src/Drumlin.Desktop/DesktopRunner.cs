@@ -1,5 +1,6 @@
 using Drumlin.Desktop.CommandLine;
 using Drumlin.Desktop.Hosting;
+using Drumlin.Desktop.Startup;
 using Drumlin.Engine;
 using Drumlin.Engine.Audio;
 using Drumlin.Engine.Backend;
@@ -29,14 +30,25 @@ public static class DesktopRunner
         DesktopScenes.RegisterAll();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))
-            return Refuse($"there is no scene named '{scene}'");
+            return Fail($"there is no scene named '{scene}'", ExitUsage);
+
+        // Before any window: a folder that cannot hold the progress, or one another game is using, ends the run here.
+        if (UserDataFolder.Path is not { } dataFolder)
+            return Fail(DataFolderCheck.NoFolder);
+        if (DataFolderCheck.FindProblem(dataFolder) is { } unusable)
+            return Fail(unusable);
+        using InstanceLock? instance = InstanceLock.TryTake(dataFolder, out string locked);
+        if (instance is null)
+            return Fail(locked);
+        using ShutdownSignals signals = ShutdownSignals.Listen();
 
         // The host is there before the game starts, as a phone's host is: the bridge finds it at start.
-        var host = new DesktopHost(options.NoAds, UserDataFolder.EnsureExists(), options.PromoIconFolder);
+        var host = new DesktopHost(options.NoAds, dataFolder, options.PromoIconFolder);
         host.Install();
         try
         {
-            return options.Headless ? RunHeadless(options, scene, host) : RunWindowed(options, scene, host);
+            Func<bool> stopRequested = () => host.ExitRequested || signals.Requested;
+            return options.Headless ? RunHeadless(options, scene, stopRequested) : RunWindowed(options, scene, host, stopRequested);
         }
         finally
         {
@@ -44,18 +56,18 @@ public static class DesktopRunner
         }
     }
 
-    private static int RunHeadless(DesktopOptions options, string scene, DesktopHost host)
+    private static int RunHeadless(DesktopOptions options, string scene, Func<bool> stopRequested)
     {
         FrameLoop.Renderer = new NullFrameRenderer();
         using GameBoot? game = StartGame(options, new ManualTimeSource(1f / 60f), scene);
         if (game is null)
             return ExitFailed;
-        for (int frame = 0; frame < (options.Frames ?? 0) && !host.ExitRequested; frame++)
+        for (int frame = 0; frame < (options.Frames ?? 0) && !stopRequested(); frame++)
             FrameLoop.Tick();
         return ExitOk;
     }
 
-    private static int RunWindowed(DesktopOptions options, string scene, DesktopHost host)
+    private static int RunWindowed(DesktopOptions options, string scene, DesktopHost host, Func<bool> stopRequested)
     {
         DesktopWindow window;
         try
@@ -85,7 +97,7 @@ public static class DesktopRunner
                 using GameBoot? game = StartGame(options, new SystemTimeSource(), scene);
                 if (game is null)
                     return ExitFailed;
-                RunFrames(window, renderer, audio, options, host);
+                RunFrames(window, renderer, audio, options, stopRequested);
                 return options.ScreenshotPath is not null && renderer.LastScreenshotWritten != true ? ExitFailed : ExitOk;
             }
             finally
@@ -105,7 +117,7 @@ public static class DesktopRunner
     {
         try
         {
-            return GameBoot.Start(UserDataFolder.Path, options.Language, timeSource, scene);
+            return GameBoot.Start(UserDataFolder.EnsureExists(), options.Language, timeSource, scene);
         }
         catch (InvalidOperationException e)
         {
@@ -114,9 +126,9 @@ public static class DesktopRunner
         }
     }
 
-    private static void RunFrames(DesktopWindow window, RaylibRenderer renderer, AudioDevice audio, DesktopOptions options, DesktopHost host)
+    private static void RunFrames(DesktopWindow window, RaylibRenderer renderer, AudioDevice audio, DesktopOptions options, Func<bool> stopRequested)
     {
-        for (int frame = 1; !window.CloseRequested && !host.ExitRequested; frame++)
+        for (int frame = 1; !window.CloseRequested && !stopRequested(); frame++)
         {
             bool last = frame == options.Frames;
             if (last && options.ScreenshotPath is not null)
@@ -131,9 +143,10 @@ public static class DesktopRunner
         }
     }
 
-    private static int Refuse(string message)
+    /// <summary>Says in one line why the run cannot go on, and gives the exit code.</summary>
+    private static int Fail(string message, int exitCode = ExitFailed)
     {
         Console.Error.WriteLine($"drumlin: {message}");
-        return ExitUsage;
+        return exitCode;
     }
 }

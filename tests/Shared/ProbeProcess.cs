@@ -40,11 +40,13 @@ internal sealed class ProbeProcess : IDisposable
     }
 
     /// <summary>Starts the probe <paramref name="probeDll"/> of the test output folder with <paramref name="args"/>.</summary>
+    /// <exception cref="InvalidOperationException">The probe is not in the output folder.</exception>
     public static ProbeProcess Start(string probeDll, params string[] args)
     {
         string probe = Path.Combine(AppContext.BaseDirectory, probeDll);
-        Assert.True(File.Exists(probe), $"{probe} is missing; build the solution first");
-        var start = new ProcessStartInfo(DotnetHost())
+        if (!File.Exists(probe))
+            throw new InvalidOperationException($"{probe} is missing; build the solution first");
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -102,17 +104,5 @@ internal sealed class ProbeProcess : IDisposable
             if (isOutput && line.Length > 0)
                 _lines.Add(line);
         }
-    }
-
-    /// <summary>The dotnet host that runs these tests, so the probe runs on the same runtime.</summary>
-    private static string DotnetHost()
-    {
-        string? fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
-            return fromSdk;
-        string? current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
-            return current;
-        return "dotnet";
     }
 }

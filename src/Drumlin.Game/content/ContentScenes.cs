@@ -30,8 +30,8 @@ public static class ContentScenes
             var at = new Vector3((2 - step) * 2.2f, 0, (2 - tier) * 2.1f);
             Shape(Group(null, $"pad{level}"), "pad", MeshShape.Box, at + new Vector3(0, 0.04f, 0), new Vector3(1.9f, 0.08f, 1.8f), Hex("#C9CED6"));
             SceneObject tank = Place(GameTemplates.TankTemplatePath(level), at + new Vector3(0, 0.08f, 0), 1f);
-            // Three quarters towards the camera, so side plates and the gun both show.
-            tank.Transform.EulerAngles = new Vector3(0, -35, 0);
+            // Mostly side on, as the icons are drawn, yet turned enough that the gun and the turret roof show.
+            tank.Transform.EulerAngles = new Vector3(0, -62, 0);
         }
         Place(GameTemplates.AirDropPath, new Vector3(-3.3f, 3.2f, -6f), 2f).Transform.EulerAngles = new Vector3(0, 180, 0);
         for (int type = 1; type <= GameTemplates.AmmoCount; type++)

@@ -25,6 +25,7 @@ public static class Singletons
         GameCtrl.ResetStatics();
         DrumlinUI.ResetInstance();
         DrumlinUI.ForgetSounds();
+        UiSounds.Reset();
         LayerManager.ResetInstance();
         BaseWindow.eventNameOnOpen = "";
         GameAudio.ResetInstance();

@@ -29,7 +29,10 @@ public sealed class MainUI_PlaceTanks : BaseComponent
         this.sell = sell;
         _pads = PadTemplate.Fill(comp);
         for (int i = 0; i < _pads.Count; i++)
+        {
             tanks[i + 1] = AddComp(new MainUI_PlanesTank(_pads[i], i + 1, onTankDragStart, onTankDragEnd));
+            tanks[i + 1].DragMoved = onTankDragMove;
+        }
 
         AddEventListener(GameEvents.TANK_OUTPUT, doEventIncome);
         AddRedrawListener(GameEvents.PLANER_TANK_UPDATED, doEventTankUpdated);
@@ -140,8 +143,13 @@ public sealed class MainUI_PlaceTanks : BaseComponent
         }
     }
 
+    // The sell area lights up while a drop there would sell (never during the merge step of the tutorial).
+    private void onTankDragMove(MainUI_PlanesTank dragged) =>
+        sell?.ShowDropHighlight(MainUI_Guide.guideNow != PlayerGuide.GUIDE_MERGE_TANKS && IsOverSellArea(dragged.TankCentre));
+
     private void onTankDragEnd(MainUI_PlanesTank dragged)
     {
+        sell?.ShowDropHighlight(false);
         foreach (MainUI_PlanesTank pad in tanks.Values)
             pad.planeBorder?.Visible = false;
         PlayerTank? moving = dragged.playerTank;

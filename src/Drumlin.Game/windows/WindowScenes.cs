@@ -21,6 +21,12 @@ public static class WindowScenes
         ["RewardGold"] = () => _ = new CongratulationWin(CongratulationItemType.GOLD, 125_000),
         ["RewardTanks"] = () => _ = new CongratulationWin(CongratulationItemType.TANK, 4),
         ["RewardBuff"] = () => _ = new CongratulationWin(CongratulationItemType.ITEM_SHOUYI, 5),
+        // A merge that also levels up opens both at once: the later one must lie wholly above the first.
+        ["NewTankLevelUp"] = () =>
+        {
+            _ = new NewTankWin();
+            _ = new LevelUpWin();
+        },
     };
 
     /// <summary>The scenes, for <see cref="LookAtScenes"/>.</summary>

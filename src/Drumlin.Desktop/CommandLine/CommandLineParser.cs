@@ -35,6 +35,8 @@ public static class CommandLineParser
             (o, _) => Ok(o with { NoAds = true })),
         new("--promo-icons", "DIR", "offer the pictures (.png, .jpg) of DIR as cross-promotion icons",
             (o, v) => v.Length == 0 ? Fail("--promo-icons needs a folder") : Ok(o with { PromoIconFolder = v })),
+        new("--promo-urls", "FILE", "offer the picture addresses of FILE (one a line) as cross-promotion icons",
+            (o, v) => v.Length == 0 ? Fail("--promo-urls needs a file") : Ok(o with { PromoUrlsFile = v })),
         new("--scene", "NAME", "open the named scene instead of the default one",
             (o, v) => v.Length == 0 ? Fail("--scene needs a name") : Ok(o with { SceneName = v })),
         new("--gallery", null, "open the toolkit gallery",

@@ -10,6 +10,7 @@ namespace Drumlin.Desktop.CommandLine;
 /// <param name="ScreenshotPath">PNG file written after the last frame, or null.</param>
 /// <param name="NoAds">No advertisement is ever ready.</param>
 /// <param name="PromoIconFolder">Folder of pictures the host offers as cross-promotion icons (<c>--promo-icons</c>), or null for none.</param>
+/// <param name="PromoUrlsFile">File of picture addresses, one a line, the host offers as cross-promotion icons (<c>--promo-urls</c>), or null for none.</param>
 /// <param name="SceneName">The scene to open (<c>--scene</c>), or null for the default.</param>
 /// <param name="Gallery">Open the toolkit gallery.</param>
 /// <param name="ShowHelp">Print the usage text and exit.</param>
@@ -23,6 +24,7 @@ public sealed record DesktopOptions(
     string? ScreenshotPath = null,
     bool NoAds = false,
     string? PromoIconFolder = null,
+    string? PromoUrlsFile = null,
     string? SceneName = null,
     bool Gallery = false,
     bool ShowHelp = false)

@@ -15,5 +15,7 @@ public static class GameBehaviours
         BehaviourTypes.Register<TurnAround>();
         BehaviourTypes.Register<TurnRound>();
         BehaviourTypes.Register<ADManager>();
+        BehaviourTypes.Register<IconManager>();
+        BehaviourTypes.Register<WebManager>();
     }
 }

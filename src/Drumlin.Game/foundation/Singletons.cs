@@ -33,6 +33,9 @@ public static class Singletons
         MainUI_AirDrop.ResetRun();
         MainTopLinks.UseDefaults();
         ADManager.ResetStatics();
+        IconManager.ResetStatics();
+        SyncImage.ResetStatics();
+        WebManager.ResetStatics();
         GameTJ.ResetState();
         OfflineRewardWin.ResetStatics();
         SignWin.ResetStatics();

@@ -17,8 +17,8 @@ internal static class SceneryKit
     public static void Sky(SceneObject root, params string[] stops)
     {
         SceneObject sky = Group(root, "sky");
-        const int bands = 14;
-        const float bandHeight = 5f;
+        const int bands = 8;
+        const float bandHeight = 7f;
         const float horizon = -2f;
         for (int i = 0; i < bands; i++)
         {

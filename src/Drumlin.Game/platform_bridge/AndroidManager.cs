@@ -19,9 +19,6 @@ public static class AndroidManager
     /// <summary>The host activity, or null until <see cref="Init"/> found one.</summary>
     public static IHostActivity? m_curActivity { get; private set; }
 
-    /// <summary>Raised when <see cref="Init"/> has found a host, for what asked the host too early to ask again.</summary>
-    public static event Action? HostResolved;
-
     /// <summary>Resolves the host: takes the activity the host registered at start.</summary>
     public static void Init()
     {
@@ -29,8 +26,6 @@ public static class AndroidManager
         Log.Info(m_curActivity is null
             ? "AndroidManager: no host activity; host calls are skipped"
             : $"AndroidManager: host activity {m_curActivity.GetType().Name}");
-        if (m_curActivity != null)
-            HostResolved?.Invoke();
     }
 
     /// <summary>Forgets the resolved host (tests, starting over); the registration stays.</summary>

@@ -22,6 +22,7 @@ public sealed class IconManager : Behaviour
     private readonly int[] _clickIds = [0, 1, 2, 3, 4, 5];
     private IconCanvas? _canvas;
     private bool _hooked;
+    private bool _openedWithHost;
 
     /// <summary>True while a manager is registered.</summary>
     public static bool isExist { get; private set; }
@@ -72,6 +73,7 @@ public sealed class IconManager : Behaviour
     /// <summary>Forgets the manager (tests, starting over).</summary>
     internal static void ResetStatics()
     {
+        _instance?.Unhook();
         _instance = null;
         isExist = false;
     }
@@ -93,6 +95,7 @@ public sealed class IconManager : Behaviour
             ShowIcon(false, false);
             return;
         }
+        _openedWithHost = AndroidManager.m_curActivity != null;
         iconCount = AndroidManager.GetIconCount();
         if (iconCount > 1 && !isInit)
         {
@@ -190,26 +193,43 @@ public sealed class IconManager : Behaviour
             _buttons[n - 1] = button;
         }
         m_iconIndexUnused = [];
-        AndroidManager.HostResolved += OpenIcons;
         FrameLoop.DrawUi += Draw;
         _hooked = true;
         OpenIcons();
     }
 
-    protected override void OnUpdate() => _canvas?.HandleInput(Input.Events, Letterbox.ForWindow(Canvas2D.Current.Size));
+    protected override void OnUpdate()
+    {
+        // Opened before the ad manager resolved the host, the count was 0: ask again now that there is one.
+        if (!_openedWithHost && HostActivity.Platform == BridgePlatform.Android && AndroidManager.m_curActivity != null)
+            OpenIcons();
+        _canvas?.HandleInput(Input.Events, Letterbox.ForWindow(Canvas2D.Current.Size));
+    }
 
     protected override void OnDestroyed()
     {
-        if (_hooked)
-        {
-            AndroidManager.HostResolved -= OpenIcons;
-            FrameLoop.DrawUi -= Draw;
-            _hooked = false;
-        }
+        Unhook();
         Dispose();
     }
 
-    private void Draw() => _canvas?.Draw(Canvas2D.Current, Letterbox.ForWindow(Canvas2D.Current.Size));
+    private void Draw()
+    {
+        // Objects dropped without their hooks (a reset) must not go on drawing.
+        if (SceneObject.IsDestroyed)
+        {
+            Unhook();
+            return;
+        }
+        _canvas?.Draw(Canvas2D.Current, Letterbox.ForWindow(Canvas2D.Current.Size));
+    }
+
+    private void Unhook()
+    {
+        if (!_hooked)
+            return;
+        FrameLoop.DrawUi -= Draw;
+        _hooked = false;
+    }
 
     private void FillSlots()
     {

@@ -49,6 +49,9 @@ public sealed class SyncImage : Behaviour
     /// <summary>The cache folder, with its trailing separator; empty when it could not be made.</summary>
     public string CacheFolder { get; private set; } = "";
 
+    /// <summary>Pictures asked for whose load or download has not finished yet.</summary>
+    public int PendingCount { get; private set; }
+
     /// <summary>Forgets the running cache (tests, starting over); the files stay.</summary>
     internal static void ResetStatics() => _instance = null;
 
@@ -90,12 +93,22 @@ public sealed class SyncImage : Behaviour
             string local = new Uri(cacheFile).AbsoluteUri;
             Log.Info("getting local image:" + local);
             ImageDownload fromCache = ImageDownload.Start(local, Limits with { FileFolder = CacheFolder });
-            fromCache.Completed += _ => OnCacheLoaded(fromCache, cacheFile, image, request);
+            PendingCount++;
+            fromCache.Completed += _ =>
+            {
+                PendingCount--;
+                OnCacheLoaded(fromCache, cacheFile, image, request);
+            };
             return;
         }
         Log.Info("downloading new image:" + (cacheFile ?? url));
         ImageDownload download = ImageDownload.Start(url!, rules, cacheFile);
-        download.Completed += _ => OnArrived(download, image, request);
+        PendingCount++;
+        download.Completed += _ =>
+        {
+            PendingCount--;
+            OnArrived(download, image, request);
+        };
     }
 
     private static void OnCacheLoaded(ImageDownload load, string cacheFile, IconImage image, int request)

@@ -203,7 +203,7 @@ public sealed class IconManager : Behaviour
         // Opened before the ad manager resolved the host, the count was 0: ask again now that there is one.
         if (!_openedWithHost && HostActivity.Platform == BridgePlatform.Android && AndroidManager.m_curActivity != null)
             OpenIcons();
-        _canvas?.HandleInput(Input.Events, Letterbox.ForWindow(Canvas2D.Current.Size));
+        _canvas?.HandleInput(Input.Events, Letterbox.ForWindow(new System.Numerics.Vector2(Host.ScreenWidth, Host.ScreenHeight)));
     }
 
     protected override void OnDestroyed()

@@ -34,13 +34,16 @@ internal static class CoastalIsland
     private static void Waves(SceneObject root)
     {
         SceneObject waves = Group(root, "waves");
-        // Light crests roll side to side on the water, flat enough to stay under every shot.
+        // Light crests roll side to side on the water, flat enough to stay under every shot: two sets, each moving as one,
+        // the odd crests against the even ones.
+        SceneObject[] sets = [Group(waves, "even"), Group(waves, "odd")];
+        Drift(sets[0], new Vector3(0.3f, 0, 0), new Vector3(0.8f, 0, 0));
+        Drift(sets[1], new Vector3(-0.25f, 0, 0), new Vector3(0.8f, 0, 0));
         for (int i = 0; i < 10; i++)
         {
             var at = new Vector3(_noise.Range(i, 0, -4f, 4f), SceneryLayout.FloorY + 0.015f, 2f + (i * 2.4f) + _noise.Range(i, 1, -0.5f, 0.5f));
-            SceneObject crest = Shape(waves, $"crest{i}", MeshShape.Box, at, new Vector3(_noise.Range(i, 2, 1.5f, 3.5f), 0.03f, 0.12f + (i * 0.02f)),
+            Shape(sets[i % 2], $"crest{i}", MeshShape.Box, at, new Vector3(_noise.Range(i, 2, 1.5f, 3.5f), 0.03f, 0.12f + (i * 0.02f)),
                 Hex("#8FD8F2"));
-            Drift(crest, new Vector3(_noise.Range(i, 3, 0.2f, 0.4f) * (i % 2 == 0 ? 1 : -1), 0, 0), new Vector3(0.8f, 0, 0));
         }
     }
 

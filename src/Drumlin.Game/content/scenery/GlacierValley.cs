@@ -32,12 +32,14 @@ internal static class GlacierValley
         float y = SceneryLayout.FloorY;
         Shape(river, "ice", MeshShape.Box, new Vector3(0.4f, y + 0.01f, 35f), new Vector3(3.6f, 0.04f, 70f), Hex("#A6E4F5"));
         Shape(river, "shine", MeshShape.Box, new Vector3(-0.3f, y + 0.035f, 30f), new Vector3(0.5f, 0.02f, 60f), Hex("#E0F8FF"));
-        // Floes drift slowly across the river, low enough never to rise into a shot's way.
+        // Floes drift slowly across the river, low enough never to rise into a shot's way; two sets, moving against each other.
+        SceneObject[] sets = [Group(river, "floes_even"), Group(river, "floes_odd")];
+        Drift(sets[0], new Vector3(0.12f, 0, 0), new Vector3(0.5f, 0, 0));
+        Drift(sets[1], new Vector3(-0.09f, 0, 0), new Vector3(0.5f, 0, 0));
         for (int i = 0; i < 5; i++)
         {
             var at = new Vector3(_noise.Range(i, 0, -1.2f, 1.6f), y + 0.07f, 3f + (i * 3.4f));
-            SceneObject floe = Shape(river, $"floe{i}", MeshShape.Cylinder, at, Upright(_noise.Range(i, 1, 0.5f, 0.9f), 0.1f), Hex("#F4FCFF"));
-            Drift(floe, new Vector3(_noise.Range(i, 2, 0.08f, 0.16f) * (i % 2 == 0 ? 1 : -1), 0, 0), new Vector3(0.5f, 0, 0));
+            Shape(sets[i % 2], $"floe{i}", MeshShape.Cylinder, at, Upright(_noise.Range(i, 1, 0.5f, 0.9f), 0.1f), Hex("#F4FCFF"));
         }
     }
 

@@ -40,6 +40,9 @@ public sealed class IconCanvas
 
     public IconButton Button(string name) => Groups.SelectMany(g => g.Buttons).Single(b => b.Name == name);
 
+    /// <summary>Lets go of a press without a click (the canvas stepped aside).</summary>
+    public void Release() => SetPressed(null);
+
     /// <summary>Presses and clicks slots from this frame's pointer events (window pixels).</summary>
     public void HandleInput(IReadOnlyList<InputEvent> events, Letterbox letterbox)
     {

@@ -9,7 +9,8 @@ namespace Drumlin;
 /// </summary>
 /// <remarks>
 /// Lives on a scene object kept across scene loads; the first manager registers itself and a later one destroys its own
-/// object at once. Its canvas is drawn with the engine's canvas over the game's screens. The icons open when the manager
+/// object at once. Its canvas is drawn with the engine's canvas over the game's screens, and steps aside (neither drawn
+/// nor clicked) while a window, a top window or the tutorial is open, which it would otherwise cover. The icons open when the manager
 /// starts and again once the host is resolved, so a manager that started before the host still shows them.
 /// </remarks>
 public sealed class IconManager : Behaviour
@@ -203,8 +204,14 @@ public sealed class IconManager : Behaviour
         // Opened before the ad manager resolved the host, the count was 0: ask again now that there is one.
         if (!_openedWithHost && HostActivity.Platform == BridgePlatform.Android && AndroidManager.m_curActivity != null)
             OpenIcons();
-        _canvas?.HandleInput(Input.Events, Letterbox.ForWindow(new System.Numerics.Vector2(Host.ScreenWidth, Host.ScreenHeight)));
+        if (IsCovered)
+            _canvas?.Release();
+        else
+            _canvas?.HandleInput(Input.Events, Letterbox.ForWindow(new System.Numerics.Vector2(Host.ScreenWidth, Host.ScreenHeight)));
     }
+
+    /// <summary>True while a window, a top window or the tutorial is open: the icons would lie over it, so they wait.</summary>
+    public static bool IsCovered => LayerManager.arr.Any(layer => layer != LayerManager.Sprite && LayerManager.ChildCount(layer) > 0);
 
     protected override void OnDestroyed()
     {
@@ -220,7 +227,8 @@ public sealed class IconManager : Behaviour
             Unhook();
             return;
         }
-        _canvas?.Draw(Canvas2D.Current, Letterbox.ForWindow(Canvas2D.Current.Size));
+        if (!IsCovered)
+            _canvas?.Draw(Canvas2D.Current, Letterbox.ForWindow(Canvas2D.Current.Size));
     }
 
     private void Unhook()

@@ -116,6 +116,26 @@ public sealed class IconManagerTests : BridgeFixture
     }
 
     [Fact]
+    public async Task The_icons_step_aside_while_a_window_is_open_and_come_back_when_it_closes()
+    {
+        await Start(6);
+        var window = new Drumlin.Toolkit.Core.UiComponent { Name = "someWin" };
+        LayerManager.getInst().getLayer(LayerManager.Window)!.AddChild(window);
+        Assert.True(IconManager.IsCovered);
+        // The recording keeps the last frame that drew anything.
+        _canvas.Clear();
+
+        await Click(5);
+
+        Assert.Empty(_canvas.Of<ImageCall>());
+        Assert.Empty(Host.CallsOf(HostMethods.OnIconClicked));
+        window.Dispose();
+        await Click(5);
+        Assert.Equal(6, _canvas.Of<ImageCall>().Count());
+        Assert.Single(Host.CallsOf(HostMethods.OnIconClicked));
+    }
+
+    [Fact]
     public async Task A_slot_whose_picture_fails_stays_hidden_but_keeps_its_icon()
     {
         Offer(3, failing: 1);

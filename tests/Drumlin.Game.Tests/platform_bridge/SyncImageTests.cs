@@ -46,6 +46,7 @@ public sealed class SyncImageTests : BridgeFixture
         { "not found", "the server answered 404" },
         { "a redirect into the local files", "a redirect to the scheme \"file\" is not followed" },
         { "a redirect to another scheme", "a redirect to the scheme \"ftp\" is not followed" },
+        { "redirects round in a circle", "more than 3 redirects" },
         { "a connection closed half way", "The response ended prematurely" },
     };
 
@@ -92,6 +93,9 @@ public sealed class SyncImageTests : BridgeFixture
             case "a redirect to another scheme":
                 _server.Redirect("icon.png", "ftp://127.0.0.1/icon.png");
                 break;
+            case "redirects round in a circle":
+                _server.Redirect("icon.png", "/again.png").Redirect("again.png", "/icon.png");
+                break;
             case "a connection closed half way":
                 _server.CutHalfWay("icon.png", Padded(_picture, 200_000));
                 break;
@@ -121,14 +125,18 @@ public sealed class SyncImageTests : BridgeFixture
     [InlineData("javascript:alert(1)")]
     [InlineData("file:///etc/hostname")]
     [InlineData("promo/../outside.png")]
+    [InlineData("promo-beside/icon.png")]
     [InlineData("icon.png")]
     [InlineData(AndroidManager.NO_ICON_URL)]
     [InlineData("")]
     public async Task An_address_that_is_not_accepted_leaves_the_slot_hidden_and_fetches_nothing(string address)
     {
         File.WriteAllBytes(Path.Combine(_root, "outside.png"), _picture);
-        if (address.StartsWith("promo/", StringComparison.Ordinal))
-            address = "file://" + SyncImage.PromoFolder + address["promo".Length..];
+        // A folder whose name only starts like the promo folder's is outside it too.
+        Directory.CreateDirectory(Path.Combine(_root, "promo-beside"));
+        File.WriteAllBytes(Path.Combine(_root, "promo-beside", "icon.png"), _picture);
+        if (address.StartsWith("promo", StringComparison.Ordinal))
+            address = "file://" + _root + "/" + address;
         var image = new IconImage { Enabled = true };
 
         SyncImage.Instance.SetAsyncImage(address, image);

@@ -87,8 +87,11 @@ public class RouteSceneryTests : ContentTest
             {
                 if (SegmentHits(SceneryLayout.Muzzle, end, min, max))
                     return $"is on a shot's line to {end}";
-                if (SegmentHits(SceneryLayout.CameraEye, end, min, max))
-                    return $"hides the chapter point {end} from the camera";
+                foreach (Vector3 eye in Corners(SceneryLayout.CameraSpace).Append(SceneryLayout.CameraEye))
+                {
+                    if (SegmentHits(eye, end, min, max))
+                        return $"hides the chapter point {end} from a camera at {eye}";
+                }
             }
         }
         return null;

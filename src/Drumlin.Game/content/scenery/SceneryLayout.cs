@@ -21,6 +21,9 @@ public static class SceneryLayout
 
     public static readonly Vector3 CameraTarget = new(0, -0.1f, 5f);
 
+    /// <summary>Where a battle's camera may stand and still see every chapter past the scenery (it includes <see cref="CameraEye"/>).</summary>
+    public static (Vector3 Min, Vector3 Max) CameraSpace => (new Vector3(-0.3f, 0.8f, -3.5f), new Vector3(0.3f, 1.6f, -1.5f));
+
     /// <summary>Roughly where shots leave the tank (the stand tilts the gun up by 15 to 25 degrees).</summary>
     public static readonly Vector3 Muzzle = new(0, 0.3f, 0.45f);
 
@@ -28,7 +31,7 @@ public static class SceneryLayout
     public const float FloorY = -1.2f;
 
     /// <summary>The top of the ledge the tank stands over.</summary>
-    public const float LedgeTopY = -0.5f;
+    public const float LedgeTopY = -0.55f;
 
     /// <summary>The front edge (largest z) of the ledge under the tank.</summary>
     public const float LedgeFrontZ = 0.6f;

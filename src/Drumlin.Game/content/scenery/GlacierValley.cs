@@ -30,8 +30,22 @@ internal static class GlacierValley
     {
         SceneObject river = Group(root, "river");
         float y = SceneryLayout.FloorY;
-        Shape(river, "ice", MeshShape.Box, new Vector3(0.4f, y + 0.01f, 35f), new Vector3(3.6f, 0.04f, 70f), Hex("#A6E4F5"));
-        Shape(river, "shine", MeshShape.Box, new Vector3(-0.3f, y + 0.035f, 30f), new Vector3(0.5f, 0.02f, 60f), Hex("#E0F8FF"));
+        // The frozen river winds up the valley in three reaches, each with a streak of shine along it.
+        (float Length, float Turn)[] reaches = [(20f, 4f), (26f, -12f), (30f, 10f)];
+        var start = new Vector3(0.2f, y, -1f);
+        for (int i = 0; i < reaches.Length; i++)
+        {
+            (float length, float turn) = reaches[i];
+            float radians = turn * MathF.PI / 180f;
+            var along = new Vector3(MathF.Sin(radians), 0, MathF.Cos(radians));
+            Vector3 middle = start + (along * (length / 2f));
+            // Slightly longer than the reach, so the joins overlap.
+            Shape(river, $"ice{i}", MeshShape.Box, middle + new Vector3(0, 0.01f, 0), new Vector3(3.6f, 0.04f, length + 1.2f), Hex("#A6E4F5"),
+                new Vector3(0, turn, 0));
+            Shape(river, $"shine{i}", MeshShape.Box, middle + new Vector3(-0.6f, 0.035f, 0), new Vector3(0.45f, 0.02f, length * 0.8f), Hex("#E0F8FF"),
+                new Vector3(0, turn, 0));
+            start += along * length;
+        }
         // Floes drift slowly across the river, low enough never to rise into a shot's way; two sets, moving against each other.
         SceneObject[] sets = [Group(river, "floes_even"), Group(river, "floes_odd")];
         Drift(sets[0], new Vector3(0.12f, 0, 0), new Vector3(0.5f, 0, 0));

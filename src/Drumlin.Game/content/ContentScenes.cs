@@ -17,7 +17,7 @@ public static class ContentScenes
     /// <summary>The name of the scene that shows route <paramref name="route"/>'s scenery.</summary>
     public static string SceneryLook(int route) => "Scenery" + route.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Registers both scenes (and the templates they show); safe to call again.</summary>
+    /// <summary>Registers the scenes (and the templates they show); safe to call again.</summary>
     public static void Register()
     {
         GameTemplates.RegisterAll();

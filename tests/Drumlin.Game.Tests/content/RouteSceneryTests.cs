@@ -22,8 +22,9 @@ public class RouteSceneryTests : ContentTest
         List<Behaviour> behaviours = [.. scenery.SelfAndDescendants().SelectMany(o => o.Behaviours)];
         Assert.DoesNotContain(behaviours, b => b is RigidBody or Collider);
         Assert.Contains(behaviours, b => b is Movement or TurnAround or TurnRound);
-        int shapes = behaviours.OfType<MeshRenderer>().Count();
-        Assert.InRange(shapes, 40, 220);
+        // A budget for the software renderer: shapes of one colour may be merged, but not hundreds of colours.
+        int colours = behaviours.OfType<MeshRenderer>().Select(m => (m.Color, m.Unlit)).Distinct().Count();
+        Assert.InRange(colours, 1, 40);
     }
 
     [Theory]
@@ -52,7 +53,7 @@ public class RouteSceneryTests : ContentTest
     {
         SceneObject park = Place(RouteScenery.TemplatePath(2));
         SceneObject wheel = park.SelfAndDescendants().Single(o => o.Name == "turning" && o.Transform.Parent?.SceneObject.Name == "skywheel");
-        List<SceneObject> cars = [.. park.SelfAndDescendants().Where(o => o.Name == "car")];
+        List<SceneObject> cars = [.. park.SelfAndDescendants().Where(o => o.Name.StartsWith("cabin", StringComparison.Ordinal))];
         Assert.Equal(8, cars.Count);
         Vector3 spokeBefore = Vector3.Transform(Vector3.UnitY, wheel.Transform.Rotation);
 

@@ -84,7 +84,8 @@ public class RouteSceneryTests : ContentTest
             (Vector3 Min, Vector3 Max) zone = SceneryLayout.ChapterZone(position);
             if (Overlaps(min, max, zone))
                 return $"is in the chapter box at z {position.Z}";
-            foreach (Vector3 end in Corners(zone).Append((zone.Min + zone.Max) / 2f))
+            (Vector3 Min, Vector3 Max) sight = SceneryLayout.SightZone(position);
+            foreach (Vector3 end in Corners(sight).Append((sight.Min + sight.Max) / 2f))
             {
                 if (SegmentHits(SceneryLayout.Muzzle, end, min, max))
                     return $"is on a shot's line to {end}";

@@ -16,7 +16,7 @@ internal static class CoastalIsland
         Sky(root, "#E8F8FF", "#A8E0FF", "#63C3F8");
         Sun(root, new Vector3(18, 26, 86), 7f, "#FFFBEA", "#FFF3C055");
         Floor(root, "#2D9CD6");
-        Ledge(root, "#F3DEA2", "#D8B676");
+        Ledge(root, "#F3DEA2", "#D8B676", "#E5C98A");
         Shape(Group(root, "foam"), "line", MeshShape.Box, new Vector3(0, SceneryLayout.FloorY + 0.02f, SceneryLayout.LedgeFrontZ + 0.15f),
             new Vector3(8.4f, 0.05f, 0.3f), Hex("#EAF8FF"));
         Waves(root);

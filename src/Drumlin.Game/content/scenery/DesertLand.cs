@@ -16,7 +16,7 @@ internal static class DesertLand
         Sky(root, "#FFE2AE", "#F3E6CC", "#A8D6EE", "#7FC1EA");
         Sun(root, new Vector3(-16, 30, 86), 9f, "#FFF8DA", "#FFE9A055");
         Floor(root, "#EDCB8C");
-        Ledge(root, "#E6BD78", "#C48E52");
+        Ledge(root, "#E6BD78", "#C48E52", "#D4A45E");
         Dunes(root);
         Mesas(root);
         Cacti(root);

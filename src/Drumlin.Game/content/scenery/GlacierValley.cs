@@ -15,7 +15,7 @@ internal static class GlacierValley
         var root = new SceneObject(name);
         Sky(root, "#E8F7FF", "#A9DDF7", "#6FBDEA");
         Floor(root, "#EAF6FD");
-        Ledge(root, "#F7FCFF", "#8DB4D3");
+        Ledge(root, "#F7FCFF", "#8DB4D3", "#CDEBF7");
         River(root);
         Peaks(root);
         Spires(root);

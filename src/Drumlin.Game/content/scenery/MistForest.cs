@@ -15,7 +15,7 @@ internal static class MistForest
         var root = new SceneObject(name);
         Sky(root, "#EEF3EE", "#C9DBCF", "#9DBDAA");
         Floor(root, "#4F7B4B");
-        Ledge(root, "#618F53", "#5A4632");
+        Ledge(root, "#618F53", "#5A4632", "#7A6A4A");
         Clearing(root);
         FarForest(root);
         NearForest(root);

@@ -47,8 +47,11 @@ internal static class SceneryKit
             new Vector3(260, 1f, depthTo - near), Hex(color));
     }
 
-    /// <summary>The ledge the tank stands over: a block from the floor up to <see cref="SceneryLayout.LedgeTopY"/>, with a lip along its front.</summary>
-    public static void Ledge(SceneObject root, string top, string side)
+    /// <summary>
+    /// The ledge the tank stands over: a block from the floor up to <see cref="SceneryLayout.LedgeTopY"/>, a lip along its
+    /// front edge and flat patches of <paramref name="patch"/> beside the tank, flat enough to stay under the tank's box.
+    /// </summary>
+    public static void Ledge(SceneObject root, string top, string side, string patch)
     {
         SceneObject ledge = Group(root, "ledge");
         const float back = -7f;
@@ -58,6 +61,12 @@ internal static class SceneryKit
             new Vector3(8f, height - 0.08f, depth - 0.08f), Hex(side));
         Shape(ledge, "top", MeshShape.Box, new Vector3(0, SceneryLayout.LedgeTopY - 0.04f, back + (depth / 2f)), new Vector3(8.1f, 0.08f, depth),
             Hex(top));
+        Shape(ledge, "lip", MeshShape.Cylinder, new Vector3(0, SceneryLayout.LedgeTopY - 0.05f, SceneryLayout.LedgeFrontZ), Upright(0.12f, 8.1f),
+            Hex(side), AlongX);
+        (float X, float Z, float Width)[] patches = [(-0.75f, -0.1f, 0.5f), (0.8f, 0.25f, 0.42f), (-0.55f, 0.42f, 0.3f), (0.6f, -0.35f, 0.34f)];
+        for (int i = 0; i < patches.Length; i++)
+            Shape(ledge, $"patch{i}", MeshShape.Cylinder, new Vector3(patches[i].X, SceneryLayout.LedgeTopY + 0.005f, patches[i].Z),
+                new Vector3(patches[i].Width, 0.012f, patches[i].Width * 0.7f), Hex(patch));
     }
 
     /// <summary>A mountain: a cone of rock with a cone of snow over its top third, its foot on the floor.</summary>

@@ -9,7 +9,7 @@ namespace Drumlin;
 /// <remarks>
 /// The chapter holder stands at one of three points straight ahead; the camera looks from behind and above the
 /// tank. Scenery keeps out of the boxes round the tank, the camera and each chapter, and out of every straight line
-/// from the muzzle or the camera to a chapter box, so nothing hides the structure or seems to stop a shot.
+/// from the muzzle or the camera to what must be seen of a chapter, so nothing hides the structure or seems to stop a shot.
 /// </remarks>
 public static class SceneryLayout
 {
@@ -31,15 +31,19 @@ public static class SceneryLayout
     public const float FloorY = -1.2f;
 
     /// <summary>The top of the ledge the tank stands over.</summary>
-    public const float LedgeTopY = -0.55f;
+    public const float LedgeTopY = -0.22f;
 
     /// <summary>The front edge (largest z) of the ledge under the tank.</summary>
-    public const float LedgeFrontZ = 0.6f;
+    public const float LedgeFrontZ = 0.45f;
 
     /// <summary>The tank, its stand and the camera behind it.</summary>
-    public static (Vector3 Min, Vector3 Max) TankZone => (new Vector3(-1.1f, -0.45f, -3.8f), new Vector3(1.1f, 1.8f, 1.2f));
+    public static (Vector3 Min, Vector3 Max) TankZone => (new Vector3(-1.1f, -0.2f, -3.8f), new Vector3(1.1f, 1.8f, 1.2f));
 
     /// <summary>The platform and the structure on it at <paramref name="position"/>, with room for what falls off.</summary>
     public static (Vector3 Min, Vector3 Max) ChapterZone(Vector3 position) =>
         (position + new Vector3(-1.7f, -0.5f, -1.3f), position + new Vector3(1.7f, 2.9f, 1.3f));
+
+    /// <summary>What of the chapter at <paramref name="position"/> must be seen and reachable: from just under the platform's top up.</summary>
+    public static (Vector3 Min, Vector3 Max) SightZone(Vector3 position) =>
+        (position + new Vector3(-1.7f, -0.15f, -1.3f), position + new Vector3(1.7f, 2.9f, 1.3f));
 }

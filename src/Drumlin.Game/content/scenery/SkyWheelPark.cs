@@ -18,7 +18,7 @@ internal static class SkyWheelPark
         var root = new SceneObject(name);
         Sky(root, "#E6F8FF", "#9EDFFF", "#57C2F8");
         Floor(root, "#86CF72");
-        Ledge(root, "#7CC566", "#A5794C");
+        Ledge(root, "#7CC566", "#A5794C", "#5FAE4D");
         Paths(root);
         Wheel(root, new Vector3(4.6f, 0, 36f), 6.2f);
         Carousel(root, new Vector3(-4.3f, SceneryLayout.FloorY, 17f));

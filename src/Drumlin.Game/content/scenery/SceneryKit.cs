@@ -40,11 +40,11 @@ internal static class SceneryKit
     }
 
     /// <summary>A wide flat floor whose top is at <see cref="SceneryLayout.FloorY"/>.</summary>
-    public static SceneObject Floor(SceneObject root, string color, float depthTo = SkyZ)
+    public static void Floor(SceneObject root, string color)
     {
-        float near = -8f;
-        return Shape(root, "floor", MeshShape.Box, new Vector3(0, SceneryLayout.FloorY - 0.5f, (near + depthTo) / 2f),
-            new Vector3(260, 1f, depthTo - near), Hex(color));
+        const float near = -8f;
+        Shape(root, "floor", MeshShape.Box, new Vector3(0, SceneryLayout.FloorY - 0.5f, (near + SkyZ) / 2f), new Vector3(260, 1f, SkyZ - near),
+            Hex(color));
     }
 
     /// <summary>
@@ -150,8 +150,9 @@ internal static class SceneryKit
     }
 
     /// <summary>A puffy cloud of three balls that drifts to and fro along x.</summary>
-    public static void Cloud(SceneObject parent, string name, Vector3 centre, float size, float drift, string color = "#FFFFFF")
+    public static void Cloud(SceneObject parent, string name, Vector3 centre, float size, float drift)
     {
+        const string color = "#FFFFFF";
         SceneObject cloud = Group(parent, name, centre);
         Shape(cloud, "middle", MeshShape.Sphere, Vector3.Zero, new Vector3(size, size * 0.55f, size * 0.5f), Hex(color), unlit: true);
         Shape(cloud, "left", MeshShape.Sphere, new Vector3(-size * 0.45f, -size * 0.08f, 0), new Vector3(size * 0.6f, size * 0.38f, size * 0.4f),
@@ -173,7 +174,7 @@ internal static class SceneryKit
     public static Vector3 Upright(float diameter, float height) => new(diameter, height, diameter);
 
     /// <summary>Moves <paramref name="part"/> to and fro about where it stands: <paramref name="speed"/> units a second, up to <paramref name="range"/> each way.</summary>
-    public static Movement Drift(SceneObject part, Vector3 speed, Vector3 range)
+    public static void Drift(SceneObject part, Vector3 speed, Vector3 range)
     {
         Movement move = part.AddBehaviour<Movement>();
         move.speed = speed;
@@ -181,7 +182,6 @@ internal static class SceneryKit
         move.moveInX = speed.X != 0f;
         move.moveInY = speed.Y != 0f;
         move.moveInZ = speed.Z != 0f;
-        return move;
     }
 
     /// <summary>Turns <paramref name="part"/> about its up axis at <paramref name="degreesPerSecond"/>.</summary>

@@ -11,7 +11,9 @@ namespace Drumlin.Bench;
 /// platforms, seen from the battle's camera), drawn by the real renderer into an unpaced 540 × 960 window, beside
 /// a bare frame of the native library in the same kind of window. Needs a display: run under xvfb-run.
 /// </summary>
+// The fastest frame says more than the mean on a machine that other work shares.
 [MemoryDiagnoser]
+[MinColumn]
 public class SceneryFrameBenchmark
 {
     private const int _width = 540;

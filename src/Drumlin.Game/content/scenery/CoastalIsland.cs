@@ -13,21 +13,22 @@ internal static class CoastalIsland
     public static SceneObject Build(string name)
     {
         var root = new SceneObject(name);
-        Sky(root, "#E8F8FF", "#A8E0FF", "#63C3F8");
-        Sun(root, new Vector3(18, 26, 86), 7f, "#FFFBEA", "#FFF3C055");
-        Floor(root, "#2D9CD6");
+        // Nearest first, the sky last: a software renderer then skips the hidden pixels of what lies behind.
         Ledge(root, "#F3DEA2", "#D8B676", "#E5C98A");
         Shape(Group(root, "foam"), "line", MeshShape.Box, new Vector3(0, SceneryLayout.FloorY + 0.02f, SceneryLayout.LedgeFrontZ + 0.15f),
             new Vector3(8.4f, 0.05f, 0.3f), Hex("#EAF8FF"));
         Waves(root);
         Islet(root, "islet_left", new Vector3(-6.5f, 0, 12f), 6f, [(-0.8f, 3.2f, -18f, 20f), (1f, 2.6f, 14f, -40f), (-2f, 2.2f, -10f, 70f)]);
-        Islet(root, "islet_right", new Vector3(4.8f, 0, 20f), 7f, [(-0.6f, 3.6f, 16f, 10f), (-1.8f, 3f, -12f, 60f)]);
         Lighthouse(root, new Vector3(6.1f, 0, 20.5f));
-        FarIslands(root);
-        Boat(root);
+        Islet(root, "islet_right", new Vector3(4.8f, 0, 20f), 7f, [(-0.6f, 3.6f, 16f, 10f), (-1.8f, 3f, -12f, 60f)]);
         Gulls(root);
+        Boat(root);
+        Floor(root, "#2D9CD6");
+        FarIslands(root);
         Cloud(root, "cloud0", new Vector3(-12, 18, 70), 9f, 0.3f);
         Cloud(root, "cloud1", new Vector3(6, 23, 78), 8f, -0.25f);
+        Sun(root, new Vector3(18, 26, 86), 7f, "#FFFBEA", "#FFF3C055");
+        Sky(root, "#E8F8FF", "#A8E0FF", "#63C3F8");
         return root;
     }
 

@@ -13,16 +13,17 @@ internal static class DesertLand
     public static SceneObject Build(string name)
     {
         var root = new SceneObject(name);
-        Sky(root, "#FFE2AE", "#F3E6CC", "#A8D6EE", "#7FC1EA");
-        Sun(root, new Vector3(-16, 30, 86), 9f, "#FFF8DA", "#FFE9A055");
-        Floor(root, "#EDCB8C");
+        // Nearest first, the sky last: a software renderer then skips the hidden pixels of what lies behind.
         Ledge(root, "#E6BD78", "#C48E52", "#D4A45E");
-        Dunes(root);
-        Mesas(root);
-        Cacti(root);
         Rocks(root);
+        Cacti(root);
         Tumbleweed(root);
+        Dunes(root);
+        Floor(root, "#EDCB8C");
         Vultures(root);
+        Mesas(root);
+        Sun(root, new Vector3(-16, 30, 86), 9f, "#FFF8DA", "#FFE9A055");
+        Sky(root, "#FFE2AE", "#F3E6CC", "#A8D6EE", "#7FC1EA");
         return root;
     }
 

@@ -13,15 +13,16 @@ internal static class GlacierValley
     public static SceneObject Build(string name)
     {
         var root = new SceneObject(name);
-        Sky(root, "#E8F7FF", "#A9DDF7", "#6FBDEA");
-        Floor(root, "#EAF6FD");
+        // Nearest first, the sky last: a software renderer then skips the hidden pixels of what lies behind.
         Ledge(root, "#F7FCFF", "#8DB4D3", "#CDEBF7");
-        River(root);
-        Peaks(root);
-        Spires(root);
         Drifts(root);
+        Spires(root);
+        River(root);
+        Floor(root, "#EAF6FD");
+        Peaks(root);
         Cloud(root, "cloud0", new Vector3(-9, 17, 60), 9f, 0.4f);
         Cloud(root, "cloud1", new Vector3(12, 21, 70), 11f, -0.3f);
+        Sky(root, "#E8F7FF", "#A9DDF7", "#6FBDEA");
         Snow(root);
         return root;
     }

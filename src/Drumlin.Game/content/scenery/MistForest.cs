@@ -13,13 +13,14 @@ internal static class MistForest
     public static SceneObject Build(string name)
     {
         var root = new SceneObject(name);
-        Sky(root, "#EEF3EE", "#C9DBCF", "#9DBDAA");
-        Floor(root, "#4F7B4B");
+        // Nearest first, the sky last: a software renderer then skips the hidden pixels of what lies behind.
         Ledge(root, "#618F53", "#5A4632", "#7A6A4A");
-        Clearing(root);
-        FarForest(root);
-        NearForest(root);
         Mushrooms(root);
+        NearForest(root);
+        Clearing(root);
+        Floor(root, "#4F7B4B");
+        FarForest(root);
+        Sky(root, "#EEF3EE", "#C9DBCF", "#9DBDAA");
         Fog(root);
         return root;
     }

@@ -16,17 +16,18 @@ internal static class SkyWheelPark
     public static SceneObject Build(string name)
     {
         var root = new SceneObject(name);
-        Sky(root, "#E6F8FF", "#9EDFFF", "#57C2F8");
-        Floor(root, "#86CF72");
+        // Nearest first, the sky last: a software renderer then skips the hidden pixels of what lies behind.
         Ledge(root, "#7CC566", "#A5794C", "#5FAE4D");
-        Paths(root);
-        Wheel(root, new Vector3(4.6f, 0, 36f), 6.2f);
-        Carousel(root, new Vector3(-4.3f, SceneryLayout.FloorY, 17f));
-        Trees(root);
         Balloons(root);
+        Trees(root);
+        Carousel(root, new Vector3(-4.3f, SceneryLayout.FloorY, 17f));
+        Paths(root);
+        Floor(root, "#86CF72");
+        Wheel(root, new Vector3(4.6f, 0, 36f), 6.2f);
         Cloud(root, "cloud0", new Vector3(-10, 19, 65), 8f, 0.35f);
         Cloud(root, "cloud1", new Vector3(3, 26, 75), 10f, -0.25f);
         Cloud(root, "cloud2", new Vector3(18, 16, 60), 7f, 0.3f);
+        Sky(root, "#E6F8FF", "#9EDFFF", "#57C2F8");
         return root;
     }
 

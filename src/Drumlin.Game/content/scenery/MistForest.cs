@@ -41,7 +41,7 @@ internal static class MistForest
         for (int row = 0; row < rows.Length; row++)
         {
             float z = 24f + (row * 11f);
-            int count = 9 + (row * 2);
+            int count = 8 + row;
             float span = 26f + (row * 12f);
             for (int i = 0; i < count; i++)
             {

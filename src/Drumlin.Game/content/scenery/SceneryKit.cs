@@ -106,7 +106,7 @@ internal static class SceneryKit
     public static void Palm(SceneObject parent, string name, Vector3 foot, float height, float lean, float turn, string fronds, string trunk)
     {
         SceneObject palm = Group(parent, name, foot, new Vector3(0, turn, 0));
-        const int segments = 4;
+        const int segments = 3;
         float segment = height / segments;
         Vector3 at = Vector3.Zero;
         for (int i = 0; i < segments; i++)
@@ -119,7 +119,7 @@ internal static class SceneryKit
             at += step;
         }
         SceneObject crown = Group(palm, "crown", at);
-        const int frondCount = 6;
+        const int frondCount = 5;
         for (int i = 0; i < frondCount; i++)
         {
             SceneObject arm = Group(crown, $"frond{i}", Vector3.Zero, new Vector3(0, (360f * i / frondCount) + 15f, 0));

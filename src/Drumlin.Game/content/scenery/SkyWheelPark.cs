@@ -81,7 +81,6 @@ internal static class SkyWheelPark
             var at = new Vector3(MathF.Sin(radians) * radius, MathF.Cos(radians) * radius, -0.45f);
             SceneObject cabin = Group(turning, $"cabin{i}", at);
             Turn(cabin, new Vector3(0, 0, -WheelDegreesPerSecond));
-            Shape(cabin, "hanger", MeshShape.Box, new Vector3(0, -0.3f, 0), new Vector3(0.08f, 0.6f, 0.08f), Hex("#7D7D7D"));
             Shape(cabin, "car", MeshShape.Box, new Vector3(0, -0.9f, 0), new Vector3(1.1f, 0.8f, 0.9f), Hex(_cabinColors[i % _cabinColors.Length]));
             Shape(cabin, "roof", MeshShape.Box, new Vector3(0, -0.45f, 0), new Vector3(1.25f, 0.14f, 1f), Hex("#FFFFFF"));
         }

@@ -1,6 +1,22 @@
 #!/usr/bin/env bash
-# Sets up (scripts/setup.sh) and starts the game. Extra arguments go to the game.
+# Starts the game; extra arguments go to the game. When anything the build reads has changed since the
+# last good set-up, or there was none, it sets up first (scripts/setup.sh: installs, restores, generates
+# the assets, builds the game). Otherwise it starts the built game at once.
 set -euo pipefail
+caller=$PWD
 cd "$(dirname "$0")/.."
-CONFIGURATION=Release bash scripts/setup.sh
-exec dotnet run --project src/Drumlin.Desktop --no-build -c Release -- "$@"
+# shellcheck source=build-state.sh
+source scripts/build-state.sh
+
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+configuration=Release
+game=src/Drumlin.Desktop/Drumlin.Desktop.csproj
+projects=(tools/Drumlin.AssetGen/Drumlin.AssetGen.csproj "$game")
+dll="$PWD/src/Drumlin.Desktop/bin/$configuration/net10.0/drumlin.dll"
+
+if ! build_state_current "$configuration" "${projects[@]}" || [ ! -f "$dll" ]; then
+  CONFIGURATION=$configuration bash scripts/setup.sh "$game"
+fi
+# Paths on the command line are the caller's, as for any program.
+cd "$caller"
+exec dotnet "$dll" "$@"

@@ -26,7 +26,7 @@ public class GalleryFrameBenchmark
         _ = new GalleryUI();
         for (int i = 0; i < 60; i++)
             GalleryFrame();
-        if (GalleryUI.inst?.mainView is null || _painter.Calls.Count < 50)
+        if (GalleryUI.Inst?.mainView is null || _painter.Calls.Count < 50)
             throw new InvalidOperationException($"the gallery did not build ({_painter.Calls.Count} draw calls)");
         Console.WriteLine($"gallery frame: {_painter.Calls.Count} draw calls");
     }

@@ -40,7 +40,7 @@ public class SceneryFrameBenchmark
         SettingsStore.UseMemory();
         UiToolkitHost.StartOver();
         UiToolkitHost.Install();
-        ContentScenes.Register();
+        LookAtScenes.RegisterAll();
         if (!SceneManager.LoadScene(ContentScenes.SceneryLook(Route)))
             throw new InvalidOperationException($"no scenery scene for route {Route}");
         // Past the first frames, so meshes are uploaded and the drifting parts are under way.

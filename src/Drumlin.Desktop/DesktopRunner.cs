@@ -1,6 +1,6 @@
 using Drumlin.Desktop.CommandLine;
-using Drumlin.Desktop.Demo;
 using Drumlin.Desktop.Hosting;
+using Drumlin.Desktop.Startup;
 using Drumlin.Engine;
 using Drumlin.Engine.Audio;
 using Drumlin.Engine.Backend;
@@ -27,27 +27,30 @@ public static class DesktopRunner
     {
         UserDataFolder.Override(options.DataDir);
 
-        RendererDemo.Register();
-        HostingOrderDemo.Register();
-        CanvasDemo.Register();
-        ContentScenes.Register();
-        AdDemo.Register();
-        OfferWindowScenes.Register();
-        GalleryScene.Register();
-        WindowScenes.Register();
-        MainTopScenes.Register();
+        DesktopScenes.RegisterAll();
         string scene = options.Gallery ? GalleryScene.SceneName : options.SceneName ?? GameBoot.FirstScene;
         if (!SceneManager.SceneExists(scene))
-            return Refuse($"there is no scene named '{scene}'");
+            return Fail($"there is no scene named '{scene}'", ExitUsage);
+
+        // Before any window: a folder that cannot hold the progress, or one another game is using, ends the run here.
+        if (UserDataFolder.Path is not { } dataFolder)
+            return Fail(DataFolderCheck.NoFolder);
+        if (DataFolderCheck.FindProblem(dataFolder) is { } unusable)
+            return Fail(unusable);
+        using InstanceLock? instance = InstanceLock.TryTake(dataFolder, out string locked);
+        if (instance is null)
+            return Fail(locked);
+        using ShutdownSignals signals = ShutdownSignals.Listen();
 
         // The host is there before the game starts, as a phone's host is: the bridge finds it at start.
-        var host = new DesktopHost(options.NoAds, UserDataFolder.EnsureExists(), options.PromoIconFolder, options.PromoUrlsFile);
+        var host = new DesktopHost(options.NoAds, dataFolder, options.PromoIconFolder, options.PromoUrlsFile);
         // The game fetches the host's own pictures by file address, and from nowhere else on this disk.
         SyncImage.PromoFolder = options.PromoIconFolder is null ? null : Path.GetFullPath(options.PromoIconFolder);
         host.Install();
         try
         {
-            return options.Headless ? RunHeadless(options, scene, host) : RunWindowed(options, scene, host);
+            Func<bool> stopRequested = () => host.ExitRequested || signals.Requested;
+            return options.Headless ? RunHeadless(options, scene, stopRequested) : RunWindowed(options, scene, host, stopRequested);
         }
         finally
         {
@@ -55,18 +58,18 @@ public static class DesktopRunner
         }
     }
 
-    private static int RunHeadless(DesktopOptions options, string scene, DesktopHost host)
+    private static int RunHeadless(DesktopOptions options, string scene, Func<bool> stopRequested)
     {
         FrameLoop.Renderer = new NullFrameRenderer();
         using GameBoot? game = StartGame(options, new ManualTimeSource(1f / 60f), scene);
         if (game is null)
             return ExitFailed;
-        for (int frame = 0; frame < (options.Frames ?? 0) && !host.ExitRequested; frame++)
+        for (int frame = 0; frame < (options.Frames ?? 0) && !stopRequested(); frame++)
             FrameLoop.Tick();
         return ExitOk;
     }
 
-    private static int RunWindowed(DesktopOptions options, string scene, DesktopHost host)
+    private static int RunWindowed(DesktopOptions options, string scene, DesktopHost host, Func<bool> stopRequested)
     {
         DesktopWindow window;
         try
@@ -96,7 +99,7 @@ public static class DesktopRunner
                 using GameBoot? game = StartGame(options, new SystemTimeSource(), scene);
                 if (game is null)
                     return ExitFailed;
-                RunFrames(window, renderer, audio, options, host);
+                RunFrames(window, renderer, audio, options, stopRequested);
                 return options.ScreenshotPath is not null && renderer.LastScreenshotWritten != true ? ExitFailed : ExitOk;
             }
             finally
@@ -116,7 +119,7 @@ public static class DesktopRunner
     {
         try
         {
-            return GameBoot.Start(UserDataFolder.Path, options.Language, timeSource, scene);
+            return GameBoot.Start(UserDataFolder.EnsureExists(), options.Language, timeSource, scene);
         }
         catch (InvalidOperationException e)
         {
@@ -125,9 +128,9 @@ public static class DesktopRunner
         }
     }
 
-    private static void RunFrames(DesktopWindow window, RaylibRenderer renderer, AudioDevice audio, DesktopOptions options, DesktopHost host)
+    private static void RunFrames(DesktopWindow window, RaylibRenderer renderer, AudioDevice audio, DesktopOptions options, Func<bool> stopRequested)
     {
-        for (int frame = 1; !window.CloseRequested && !host.ExitRequested; frame++)
+        for (int frame = 1; !window.CloseRequested && !stopRequested(); frame++)
         {
             bool last = frame == options.Frames;
             if (last && options.ScreenshotPath is not null)
@@ -135,14 +138,17 @@ public static class DesktopRunner
             window.PumpEvents();
             FrameLoop.Tick();
             audio.Update();
+            if (frame == 1)
+                Log.Info("first frame drawn");   // scripts/time-start.sh times the start-up up to this line
             if (last)
                 break;
         }
     }
 
-    private static int Refuse(string message)
+    /// <summary>Says in one line why the run cannot go on, and gives the exit code.</summary>
+    private static int Fail(string message, int exitCode = ExitFailed)
     {
         Console.Error.WriteLine($"drumlin: {message}");
-        return ExitUsage;
+        return exitCode;
     }
 }

@@ -11,7 +11,7 @@ public static class Program
         if (!parsed.IsValid)
         {
             Console.Error.WriteLine($"drumlin: {parsed.Error}");
-            Console.Error.WriteLine("run 'drumlin --help' to see the options");
+            Console.Error.Write(parsed.Details ?? "run 'drumlin --help' to see the options\n");
             return DesktopRunner.ExitUsage;
         }
         if (parsed.Options!.ShowHelp)

@@ -1,4 +1,5 @@
 using Drumlin.Toolkit.Drawing;
+using Drumlin.Toolkit.Packages;
 using Drumlin.Toolkit.Text;
 
 namespace Drumlin.Toolkit;
@@ -34,8 +35,16 @@ public static class UiConfig
     /// returns none when it cannot (yet).</summary>
     public static Func<string, UiTexture?>? ExternalTextures { get; set; }
 
+    /// <summary>The sound item ("ui://package/item") a button plays when clicked; none for silent buttons.</summary>
+    public static string? ButtonSound { get; set; }
+
+    /// <summary>Plays a sound item; set by whoever owns the audio, as the toolkit has no mixer of its own.</summary>
+    public static Action<PackageItem>? SoundPlayer { get; set; }
+
     internal static void Reset()
     {
+        ButtonSound = null;
+        SoundPlayer = null;
         DefaultFont = BuiltInDefaultFont;
         TextMetrics = ApproximateTextMetrics.Instance;
         DragThreshold = 10;

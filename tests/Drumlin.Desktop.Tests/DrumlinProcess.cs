@@ -8,24 +8,30 @@ internal static class DrumlinProcess
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>Runs drumlin with <paramref name="args"/>, under xvfb-run when <paramref name="virtualScreen"/>,
-    /// with no display at all when <paramref name="noDisplay"/>.</summary>
+    /// with no display at all when <paramref name="noDisplay"/>; <paramref name="environment"/> sets
+    /// variables (a null value removes one).</summary>
     /// <remarks>
     /// Virtual screens started at the same moment by other programs can race for one display number,
     /// so each run starts its search at a random number and a lost race is tried again.
     /// </remarks>
-    public static Result Run(IEnumerable<string> args, bool virtualScreen = false, bool noDisplay = false, int timeoutSeconds = 60)
+    public static Result Run(
+        IEnumerable<string> args, bool virtualScreen = false, bool noDisplay = false, int timeoutSeconds = 60,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         const int attempts = 3;
         for (int attempt = 1; ; attempt++)
         {
-            Result result = RunOnce(args, virtualScreen, noDisplay, timeoutSeconds);
+            Result result = RunOnce(StartInfo(args, virtualScreen, noDisplay, environment), args, timeoutSeconds);
             bool lostDisplayRace = virtualScreen && result.Errors.Contains("Failed to open display", StringComparison.Ordinal);
             if (!lostDisplayRace || attempt == attempts)
                 return result;
         }
     }
 
-    private static Result RunOnce(IEnumerable<string> args, bool virtualScreen, bool noDisplay, int timeoutSeconds)
+    /// <summary>How to start drumlin with <paramref name="args"/> (see <see cref="Run"/>), output redirected.</summary>
+    public static ProcessStartInfo StartInfo(
+        IEnumerable<string> args, bool virtualScreen = false, bool noDisplay = false,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         string apphost = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "drumlin.exe" : "drumlin");
         var start = new ProcessStartInfo
@@ -53,7 +59,18 @@ internal static class DrumlinProcess
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
+        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+        return start;
+    }
 
+    private static Result RunOnce(ProcessStartInfo start, IEnumerable<string> args, int timeoutSeconds)
+    {
         using Process process = Process.Start(start)!;
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> errors = process.StandardError.ReadToEndAsync();

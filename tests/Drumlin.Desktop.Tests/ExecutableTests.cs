@@ -9,18 +9,39 @@ public class ExecutableTests
 
         Assert.Equal(0, result.ExitCode);
         Assert.Contains("--screenshot FILE", result.Output, StringComparison.Ordinal);
+        Assert.Contains("--promo-urls FILE", result.Output, StringComparison.Ordinal);
+        Assert.Contains(" Windows_Setting", result.Output, StringComparison.Ordinal);
     }
 
     [Theory]
     [InlineData("unknown option '--fast'", "--fast")]
     [InlineData("--size must look like", "--size", "big")]
     [InlineData("there is no scene named 'Nowhere'", "--headless", "--frames", "1", "--scene", "Nowhere")]
-    public void Refused_command_lines_exit_with_2_and_say_why(string expected, params string[] args)
+    [InlineData("--screenshot needs a folder that exists; /nonexistent-drumlin/sub does not exist",
+        "--frames", "1", "--screenshot", "/nonexistent-drumlin/sub/shot.png")]
+    [InlineData("--promo-icons needs a folder; /dev/null", "--headless", "--frames", "1", "--promo-icons", "/dev/null")]
+    [InlineData("--promo-urls needs a regular file; /", "--headless", "--frames", "1", "--promo-urls", "/")]
+    public void Refused_command_lines_exit_with_2_and_say_why_in_one_line(string expected, params string[] args)
     {
         DrumlinProcess.Result result = DrumlinProcess.Run(args);
 
         Assert.Equal(2, result.ExitCode);
-        Assert.Contains(expected, result.Errors, StringComparison.Ordinal);
+        string[] lines = result.Errors.Split('\n');
+        Assert.StartsWith("drumlin: ", lines[0], StringComparison.Ordinal);
+        Assert.Contains(expected, lines[0], StringComparison.Ordinal);
+        Assert.DoesNotContain("Exception", result.Errors, StringComparison.Ordinal);
+        Assert.False(Directory.Exists("/nonexistent-drumlin"));
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_answered_with_the_scenes_there_are()
+    {
+        DrumlinProcess.Result result = DrumlinProcess.Run(["--scene", "Nowhere"]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("scenes for --scene NAME:", result.Errors, StringComparison.Ordinal);
+        Assert.Contains(" Drumlin_Main", result.Errors, StringComparison.Ordinal);
+        Assert.Contains(" OfferWin_Sign", result.Errors, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -38,6 +38,7 @@ public sealed class GameHarness : IDisposable
     private DateTime _clockBase = StartMoment;
     private double _secondsBeforeThisBoot;
     private GameBoot _boot;
+    private ManualTimeSource _frameTime = new(FrameTime);
 
     private GameHarness(string dataFolder, bool ownsDataFolder, TestAssets? assets, string? language)
     {
@@ -116,6 +117,23 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Runs frames for <paramref name="seconds"/> of real time, rounded to whole frames: that much game time at a time scale of 1.</summary>
     public void Seconds(double seconds) => Frames((int)Math.Round(seconds / FrameTime));
+
+    /// <summary>Runs <paramref name="seconds"/> of game time in long frames of <paramref name="frameTime"/> seconds: for long
+    /// waits that no check looks into frame by frame.</summary>
+    /// <remarks>Timers, flights and countdowns still run in order; the 100 ms game tick runs at most once a frame, so the
+    /// economy earns less than in real frames. A frame is at most <see cref="GameTime.MaxDeltaTime"/> long.</remarks>
+    public void FastForward(double seconds, float frameTime = 0.25f)
+    {
+        _frameTime.Step = frameTime;
+        try
+        {
+            Frames((int)Math.Round(seconds / frameTime));
+        }
+        finally
+        {
+            _frameTime.Step = FrameTime;
+        }
+    }
 
     /// <summary>Moves the clock by <paramref name="span"/> (into the future when positive) without running frames.</summary>
     public void MoveClock(TimeSpan span) => _clockBase += span;
@@ -239,7 +257,8 @@ public sealed class GameHarness : IDisposable
         Host.SetScreenSize(540, 960);
         Host.SetFocus(true);
         RandomSource.SetSeed(7);
-        GameBoot boot = GameBoot.Start(DataFolder, _language, new ManualTimeSource(FrameTime));
+        _frameTime = new ManualTimeSource(FrameTime);
+        GameBoot boot = GameBoot.Start(DataFolder, _language, _frameTime);
         ThrowOnFailures();
         return boot;
     }

@@ -1,4 +1,5 @@
 using Drumlin.AssetGen.Art;
+using Drumlin.AssetGen.Art.Tanks;
 using Drumlin.AssetGen.Sounds;
 using Drumlin.Engine;
 
@@ -6,7 +7,8 @@ namespace Drumlin.AssetGen;
 
 /// <summary>
 /// Command line: <c>Drumlin.AssetGen &lt;kind|all&gt; &lt;assetsDir&gt;</c>, or
-/// <c>Drumlin.AssetGen sheet &lt;assetsDir&gt; &lt;out.png&gt;</c> for a contact sheet of the generated art.
+/// <c>Drumlin.AssetGen sheet &lt;assetsDir&gt; &lt;out.png&gt;</c> for a contact sheet of the generated art
+/// (<c>tanksheet</c> for the tank icons alone).
 /// </summary>
 public static class Program
 {
@@ -21,6 +23,9 @@ public static class Program
         var generators = Generators();
         if (args.Count == 3 && args[0] == "sheet")
             return Attempt(() => ContactSheet.Write(ArtGenerator.OutputFolder(Path.GetFullPath(args[1])), args[2]));
+        if (args.Count == 3 && args[0] == "tanksheet")
+            return Attempt(() => ContactSheet.Write(ArtGenerator.OutputFolder(Path.GetFullPath(args[1])), args[2],
+                TankIcons.Prefix, TankLook.LevelsPerTier));
         if (args.Count != 2)
             return Usage(generators);
 
@@ -59,6 +64,7 @@ public static class Program
         string kinds = string.Join("|", generators.Select(g => g.Kind));
         Console.Error.WriteLine($"usage: Drumlin.AssetGen <{kinds}|all> <assetsDir>");
         Console.Error.WriteLine("       Drumlin.AssetGen sheet <assetsDir> <out.png>   (contact sheet of the generated art)");
+        Console.Error.WriteLine("       Drumlin.AssetGen tanksheet <assetsDir> <out.png>   (the 25 tank icons, a tier to a row)");
         return 2;
     }
 }

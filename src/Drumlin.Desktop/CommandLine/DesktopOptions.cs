@@ -10,7 +10,7 @@ namespace Drumlin.Desktop.CommandLine;
 /// <param name="ScreenshotPath">PNG file written after the last frame, or null.</param>
 /// <param name="NoAds">No advertisement is ever ready.</param>
 /// <param name="PromoIconFolder">Folder of pictures the host offers as cross-promotion icons (<c>--promo-icons</c>), or null for none.</param>
-/// <param name="PromoUrlsFile">File of picture addresses, one a line, the host offers as cross-promotion icons (<c>--promo-urls</c>), or null for none.</param>
+/// <param name="PromoUrlsFile">Text file of picture addresses, one a line, for cross-promotion icons (<c>--promo-urls</c>), or null.</param>
 /// <param name="SceneName">The scene to open (<c>--scene</c>), or null for the default.</param>
 /// <param name="Gallery">Open the toolkit gallery.</param>
 /// <param name="ShowHelp">Print the usage text and exit.</param>

@@ -9,8 +9,8 @@ public static class AdDemo
 {
     public const string SceneName = "ad_demo";
 
-    /// <summary>Registers the scene with the scene manager.</summary>
-    public static void Register() => SceneManager.RegisterScene(SceneName, Build);
+    /// <summary>Adds the scene to the game's look-at scenes.</summary>
+    public static void Register() => LookAtScenes.Add(SceneName, Build);
 
     private static void Build()
     {

@@ -16,8 +16,8 @@ public static class HostingOrderDemo
 {
     public const string SceneName = "ui_hosting_order";
 
-    /// <summary>Registers the scene with the scene manager.</summary>
-    public static void Register() => SceneManager.RegisterScene(SceneName, Build);
+    /// <summary>Adds the scene to the game's look-at scenes.</summary>
+    public static void Register() => LookAtScenes.Add(SceneName, Build);
 
     private static void Build()
     {

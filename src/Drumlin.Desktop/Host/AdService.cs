@@ -8,17 +8,22 @@ namespace Drumlin.Desktop.Hosting;
 /// </summary>
 /// <remarks>
 /// Every rewarded video that the game started gets exactly one result; nothing else ever does.
-/// An interstitial answers success when it covers the game (the game silences the scene) and
-/// failure when it closes (the sound comes back). Without fill (<c>--no-ads</c>) nothing is ready,
-/// a video fails at once and nothing else shows. Time is real time, unaffected by the time scale.
+/// An interstitial answers success when it shows (the game silences the scene) and failure when it
+/// closes (the sound comes back); it closes by itself after <see cref="INTERSTITIAL_SECONDS"/>, and while
+/// a game window waits for an answer it shows as a card along the top instead of covering that window.
+/// Without fill (<c>--no-ads</c>) nothing is ready, a video fails at once and nothing else shows. Time is
+/// real time, unaffected by the time scale.
 /// </remarks>
-internal sealed class AdService(HostAnswers answers, bool noFill)
+internal sealed class AdService(HostAnswers answers, bool noFill, Func<bool>? windowAwaitsAnswer = null)
 {
     /// <summary>Seconds before a readiness question is answered.</summary>
     public const float READY_DELAY_SECONDS = 0.5f;
 
     /// <summary>Seconds a rewarded video runs before it counts as watched.</summary>
     public const float VIDEO_SECONDS = 5f;
+
+    /// <summary>Seconds an interstitial shows before it closes by itself.</summary>
+    public const float INTERSTITIAL_SECONDS = 2f;
 
     private readonly List<(string AdName, float SecondsLeft)> _readiness = [];
     private readonly Dictionary<string, CanvasRect> _nativeAreas = new(StringComparer.Ordinal);
@@ -35,6 +40,12 @@ internal sealed class AdService(HostAnswers answers, bool noFill)
     /// <summary>The interstitial showing now, or null.</summary>
     public string? Interstitial { get; private set; }
 
+    /// <summary>Seconds until the interstitial showing now closes by itself.</summary>
+    public float InterstitialSecondsLeft { get; private set; }
+
+    /// <summary>True when the interstitial showing now is a card along the top, leaving the game's window free.</summary>
+    public bool InterstitialIsCard { get; private set; }
+
     /// <summary>The banner showing now, or null.</summary>
     public string? Banner { get; private set; }
 
@@ -42,7 +53,7 @@ internal sealed class AdService(HostAnswers answers, bool noFill)
     public IReadOnlyDictionary<string, CanvasRect> NativeAreas => _nativeAreas;
 
     /// <summary>True while a full-window advertisement hides the game.</summary>
-    public bool CoversGame => Video is not null || Interstitial is not null;
+    public bool CoversGame => Video is not null || (Interstitial is not null && !InterstitialIsCard);
 
     /// <summary>Host call "isAdReady": the answer comes after <see cref="READY_DELAY_SECONDS"/>.</summary>
     public void IsAdReady(string adName) => _readiness.Add((adName, READY_DELAY_SECONDS));
@@ -109,14 +120,15 @@ internal sealed class AdService(HostAnswers answers, bool noFill)
     {
         if (Interstitial is null)
             return;
-        answers.Result(Interstitial + AdNames.VIDEO_FAIL);
+        string closed = Interstitial;
         Interstitial = null;
+        answers.Result(closed + AdNames.VIDEO_FAIL);
     }
 
     /// <summary>The player closed the banner.</summary>
     public void CloseBanner() => Banner = null;
 
-    /// <summary>Advances the readiness delays and the video's count-down by <paramref name="seconds"/>.</summary>
+    /// <summary>Advances the readiness delays, the video's count-down and the interstitial's time by <paramref name="seconds"/>.</summary>
     public void Update(float seconds)
     {
         for (int i = 0; i < _readiness.Count; i++)
@@ -128,6 +140,12 @@ internal sealed class AdService(HostAnswers answers, bool noFill)
             answers.Readiness(adName + (HasFill(adName) ? AdNames.READY_SUCCESS : AdNames.READY_FAIL));
         _readiness.RemoveAll(r => r.SecondsLeft <= 0);
 
+        if (Interstitial is not null)
+        {
+            InterstitialSecondsLeft -= seconds;
+            if (InterstitialSecondsLeft <= 0)
+                CloseInterstitial();
+        }
         if (Video is null)
             return;
         VideoSecondsLeft -= seconds;
@@ -156,6 +174,7 @@ internal sealed class AdService(HostAnswers answers, bool noFill)
             answers.Result(adName + AdNames.VIDEO_FAIL);
             return;
         }
+        Log.Info($"desktop host: video \"{adName}\" shows");
         Video = adName;
         VideoSecondsLeft = VIDEO_SECONDS;
     }
@@ -166,6 +185,9 @@ internal sealed class AdService(HostAnswers answers, bool noFill)
             return;
         if (Interstitial is not null)
             CloseInterstitial();
+        InterstitialIsCard = windowAwaitsAnswer?.Invoke() ?? false;
+        InterstitialSecondsLeft = INTERSTITIAL_SECONDS;
+        Log.Info($"desktop host: interstitial \"{adName}\" shows {(InterstitialIsCard ? "as a card above the open window" : "over the game")}");
         Interstitial = adName;
         answers.Result(adName + AdNames.VIDEO_SUCCESS);
     }

@@ -26,7 +26,7 @@ public sealed class DesktopHost : IHostActivity
     public DesktopHost(bool noFill, string dataFolder, string? promoIconFolder, string? promoAddressList = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
-        Ads = new AdService(_answers, noFill);
+        Ads = new AdService(_answers, noFill, WindowAwaitsAnswer);
         Stats = new StatsLog(Path.Combine(dataFolder, StatsLog.FILE_NAME));
         Icons = new PromoIcons(promoIconFolder, promoAddressList);
     }
@@ -60,7 +60,7 @@ public sealed class DesktopHost : IHostActivity
         if (!_installed)
             return;
         _installed = false;
-        if (HostActivity.currentActivity == this)
+        if (HostActivity.CurrentActivity == this)
             HostActivity.Register(null);
         FrameLoop.UiUpdate -= OnFrame;
         FrameLoop.DrawOverlays -= OnDraw;
@@ -159,4 +159,8 @@ public sealed class DesktopHost : IHostActivity
         Log.Warn($"desktop host: \"{methodName}\" needs a whole number as argument {index + 1}");
         return 0;
     }
+
+    // Any window of the game's window or top layer: an interstitial must not hide what the player has to answer.
+    private static bool WindowAwaitsAnswer() =>
+        LayerManager.ChildCount(LayerManager.Window) > 0 || LayerManager.ChildCount(LayerManager.Top) > 0;
 }

@@ -4,8 +4,9 @@ namespace Drumlin.Desktop.Hosting;
 
 /// <summary>
 /// The window's input as the game sees it while the host shows advertisements: a full-window
-/// advertisement takes every press and typed key, the banner takes presses on its strip, and
-/// their close buttons act on release. Releases of presses the game saw still reach the game.
+/// advertisement takes every press and typed key, the banner and the interstitial's card take presses
+/// on themselves, and their close buttons act on release. A click anywhere on a full-window interstitial,
+/// or on its card, closes it. Releases of presses the game saw still reach the game.
 /// </summary>
 /// <remarks>Escape closes a full-window advertisement, as a phone's back key would.</remarks>
 internal sealed class OverlayInput(IInputSource inner, AdService ads) : IInputSource
@@ -38,7 +39,7 @@ internal sealed class OverlayInput(IInputSource inner, AdService ads) : IInputSo
         {
             case InputEventKind.PointerDown:
                 _pressed = ButtonAt(e.Position, layout);
-                _pointerTaken = ads.CoversGame || (ads.Banner is not null && layout.Banner.Contains(e.Position));
+                _pointerTaken = ads.CoversGame || _pressed != Button.None || (ads.Banner is not null && layout.Banner.Contains(e.Position));
                 return _pointerTaken;
             case InputEventKind.PointerMove:
                 return _pointerTaken || ads.CoversGame;
@@ -63,12 +64,10 @@ internal sealed class OverlayInput(IInputSource inner, AdService ads) : IInputSo
 
     private Button ButtonAt(System.Numerics.Vector2 point, OverlayLayout layout)
     {
-        if (ads.CoversGame)
-        {
-            if (!layout.CloseButton.Contains(point))
-                return Button.None;
-            return ads.Video is not null ? Button.CloseVideo : Button.CloseInterstitial;
-        }
+        if (ads.Video is not null)
+            return layout.CloseButton.Contains(point) ? Button.CloseVideo : Button.None;
+        if (ads.Interstitial is not null && (!ads.InterstitialIsCard || layout.InterstitialCard.Contains(point)))
+            return Button.CloseInterstitial;
         return ads.Banner is not null && layout.BannerCloseButton.Contains(point) ? Button.CloseBanner : Button.None;
     }
 

@@ -13,6 +13,7 @@ internal readonly record struct OverlayLayout(float WindowWidth, float WindowHei
     private const float _margin = 18f;
     private const float _bannerHeight = 84f;
     private const float _bannerCloseSide = 40f;
+    private const float _cardHeight = 96f;
 
     /// <summary>The layout of the window as the engine knows it now.</summary>
     public static OverlayLayout Current => new(Host.ScreenWidth, Host.ScreenHeight);
@@ -30,6 +31,16 @@ internal readonly record struct OverlayLayout(float WindowWidth, float WindowHei
             float side = _closeSide * Scale;
             float margin = _margin * Scale;
             return new CanvasRect(WindowWidth - margin - side, margin, side, side);
+        }
+    }
+
+    /// <summary>The interstitial's card along the top edge, shown while a game window waits for an answer.</summary>
+    public CanvasRect InterstitialCard
+    {
+        get
+        {
+            float margin = _margin * Scale;
+            return new CanvasRect(margin, margin, WindowWidth - (2 * margin), _cardHeight * Scale);
         }
     }
 

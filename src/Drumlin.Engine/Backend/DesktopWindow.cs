@@ -39,6 +39,7 @@ public sealed class DesktopWindow : IDisposable
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Raylib.SetWindowMinSize(_minimumSide, _minimumSide);
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowSystemErrors.Install();
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(!paced ? 0 : rate > 0 ? rate : 60);
         var window = new DesktopWindow { _open = true };
@@ -46,8 +47,9 @@ public sealed class DesktopWindow : IDisposable
         return window;
     }
 
-    /// <summary>True once the user asked to close the window (its close button).</summary>
-    public bool CloseRequested => _open && Raylib.WindowShouldClose();
+    /// <summary>True once the user asked to close the window (its close button), or the window system took the
+    /// window away (another X client destroyed it).</summary>
+    public bool CloseRequested => _open && (WindowSystemErrors.WindowLost || Raylib.WindowShouldClose());
 
     public int Width => Raylib.GetScreenWidth();
 

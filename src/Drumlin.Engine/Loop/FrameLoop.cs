@@ -6,7 +6,8 @@ namespace Drumlin.Engine;
 /// at a fixed 50 Hz of scaled time (each: every fixed hook, then the world of each loaded scene with its
 /// contact and trigger hooks), async loads, routines, delayed calls,
 /// <see cref="UiUpdate"/> (toolkit timers and tweens), end-of-frame routine waits, end-of-frame
-/// destruction, drawing (3D scene, <see cref="DrawUi"/>, <see cref="DrawOverlays"/>).
+/// destruction, settings changed in the frame handed to the writer when it is free
+/// (<see cref="SettingsStore.FlushChangesWhenIdle"/>), drawing (3D scene, <see cref="DrawUi"/>, <see cref="DrawOverlays"/>).
 /// A failing hook is logged and reported through <see cref="HookFailed"/>; the frame goes on.
 /// </remarks>
 public static class FrameLoop
@@ -62,6 +63,7 @@ public static class FrameLoop
             Raise(UiUpdate, nameof(UiUpdate));
             RoutineRunner.ResumeAtEndOfFrame();
             SceneWorld.FlushEndOfFrame();
+            SettingsStore.FlushChangesWhenIdle();
             Draw();
         }
         finally

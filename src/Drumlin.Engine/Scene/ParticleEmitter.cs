@@ -15,37 +15,40 @@ public sealed class ParticleEmitter : Behaviour
     private double _emitDebt;
     private double _playedFor;
 
-    /// <summary>Particles per second while playing.</summary>
-    public float Rate { get; set; } = 10f;
+    /// <summary>How the emitter emits; the properties below read and change single settings of it.</summary>
+    public ParticleSettings Settings { get; set; } = new();
 
-    /// <summary>Particles emitted at once when playing starts.</summary>
-    public int Burst { get; set; }
+    /// <inheritdoc cref="ParticleSettings.Rate"/>
+    public float Rate { get => Settings.Rate; set => Settings = Settings with { Rate = value }; }
 
-    /// <summary>Seconds of emission after <see cref="Play"/>; 0 emits until <see cref="Stop"/>.</summary>
-    public float Duration { get; set; }
+    /// <inheritdoc cref="ParticleSettings.Burst"/>
+    public int Burst { get => Settings.Burst; set => Settings = Settings with { Burst = value }; }
 
-    /// <summary>Seconds each particle lives.</summary>
-    public float Lifetime { get; set; } = 1f;
+    /// <inheritdoc cref="ParticleSettings.Duration"/>
+    public float Duration { get => Settings.Duration; set => Settings = Settings with { Duration = value }; }
 
-    /// <summary>Start speed in world units per second.</summary>
-    public float Speed { get; set; } = 1f;
+    /// <inheritdoc cref="ParticleSettings.Lifetime"/>
+    public float Lifetime { get => Settings.Lifetime; set => Settings = Settings with { Lifetime = value }; }
 
-    /// <summary>Half angle in degrees of the cone of start directions around the object's +y.</summary>
-    public float Spread { get; set; } = 30f;
+    /// <inheritdoc cref="ParticleSettings.Speed"/>
+    public float Speed { get => Settings.Speed; set => Settings = Settings with { Speed = value }; }
 
-    /// <summary>Downward acceleration in world units per second squared.</summary>
-    public float Gravity { get; set; }
+    /// <inheritdoc cref="ParticleSettings.Spread"/>
+    public float Spread { get => Settings.Spread; set => Settings = Settings with { Spread = value }; }
 
-    public float StartSize { get; set; } = 0.1f;
+    /// <inheritdoc cref="ParticleSettings.Gravity"/>
+    public float Gravity { get => Settings.Gravity; set => Settings = Settings with { Gravity = value }; }
 
-    public float EndSize { get; set; } = 0.1f;
+    public float StartSize { get => Settings.StartSize; set => Settings = Settings with { StartSize = value }; }
 
-    public Color StartColor { get; set; } = Color.White;
+    public float EndSize { get => Settings.EndSize; set => Settings = Settings with { EndSize = value }; }
 
-    public Color EndColor { get; set; } = new(255, 255, 255, 0);
+    public Color StartColor { get => Settings.StartColor; set => Settings = Settings with { StartColor = value }; }
 
-    /// <summary>Size of the box, in the object's own units and axes, in which particles are born; zero (the default) for its origin.</summary>
-    public Vector3 EmitBox { get; set; }
+    public Color EndColor { get => Settings.EndColor; set => Settings = Settings with { EndColor = value }; }
+
+    /// <inheritdoc cref="ParticleSettings.EmitBox"/>
+    public Vector3 EmitBox { get => Settings.EmitBox; set => Settings = Settings with { EmitBox = value }; }
 
     /// <summary>Whether the object's world scale (the mean of its axes) scales start speed, sizes and gravity; true by default.</summary>
     public bool ScaleWithObject { get; set; } = true;

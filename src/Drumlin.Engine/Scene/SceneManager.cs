@@ -37,6 +37,19 @@ public static class SceneManager
     /// <summary>True when a scene of that name is registered or has a file.</summary>
     public static bool SceneExists(string name) => _builders.ContainsKey(name) || (IsSafeName(name) && File.Exists(ScenePath(name)));
 
+    /// <summary>Every name <see cref="SceneExists"/> accepts: the registered scenes and the scene files, in ordinal order.</summary>
+    public static IReadOnlyList<string> SceneNames
+    {
+        get
+        {
+            string folder = AssetFolder.PathOf("scenes");
+            IEnumerable<string> files = Directory.Exists(folder)
+                ? Directory.EnumerateFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).OfType<string>()
+                : [];
+            return [.. _builders.Keys.Concat(files).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal)];
+        }
+    }
+
     /// <summary>Replaces the active scene by <paramref name="name"/> now; false (logged, nothing changed) when it cannot be loaded.</summary>
     /// <remarks>The caller's own objects are destroyed before this returns unless they are kept across loads.</remarks>
     public static bool LoadScene(string name)

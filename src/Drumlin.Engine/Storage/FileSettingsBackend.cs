@@ -49,6 +49,15 @@ internal sealed class FileSettingsBackend : ISettingsBackend
         }
     }
 
+    public bool IsIdle
+    {
+        get
+        {
+            lock (_gate)
+                return _pending is null && !_writing;
+        }
+    }
+
     public bool WaitUntilIdle(TimeSpan timeout)
     {
         var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
@@ -137,18 +146,54 @@ internal sealed class FileSettingsBackend : ISettingsBackend
             Directory.CreateDirectory(folder);
 
         var temp = SettingsFiles.Temp(_path);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var backup = SettingsFiles.Backup(_path);
+        ClearTemp(temp);
+        if (Directory.Exists(backup))
+            SettingsFiles.SetAside(backup);
+        try
         {
+            // A new file of our own: never written through whatever else might appear at that name.
+            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
             stream.Write(contents);
             stream.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            // A full disk must not leave an empty or cut-short temp file behind.
+            TryDelete(temp);
+            throw;
         }
 
         // Replace keeps the file in place the whole time: the old one is linked as the backup,
         // then the temp file is renamed over it. A file that is absent, or damaged and could not
         // be moved aside, is simply overwritten so it never becomes the backup.
         if (_mainFileIsGood && File.Exists(_path))
-            File.Replace(temp, _path, SettingsFiles.Backup(_path), ignoreMetadataErrors: true);
+            File.Replace(temp, _path, backup, ignoreMetadataErrors: true);
         else
             File.Move(temp, _path, overwrite: true);
+    }
+
+    /// <summary>
+    /// Makes room for the temp file. A folder there is set aside; anything else is only a write
+    /// that was cut short (or a pipe, which holds nothing) and is removed.
+    /// </summary>
+    private static void ClearTemp(string temp)
+    {
+        if (Directory.Exists(temp))
+            SettingsFiles.SetAside(temp);
+        else
+            File.Delete(temp);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (SettingsFiles.IsFileProblem(e))
+        {
+            // The write failure itself is what gets logged.
+        }
     }
 }

@@ -6,6 +6,9 @@ internal interface ISettingsBackend
     /// <summary>Persists a snapshot of the whole store. Must not block the caller on the disk.</summary>
     void Save(IReadOnlyDictionary<string, SettingValue> snapshot);
 
+    /// <summary>True when no snapshot is waiting or being written.</summary>
+    bool IsIdle { get; }
+
     /// <summary>Waits until every snapshot handed over so far has been dealt with; false on time-out.</summary>
     bool WaitUntilIdle(TimeSpan timeout);
 

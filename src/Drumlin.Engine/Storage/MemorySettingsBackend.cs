@@ -7,6 +7,8 @@ internal sealed class MemorySettingsBackend : ISettingsBackend
     {
     }
 
+    public bool IsIdle => true;
+
     public bool WaitUntilIdle(TimeSpan timeout) => true;
 
     public void Close()

@@ -43,6 +43,8 @@ internal static class SettingsFileFormat
     private const string _infinityText = "Infinity";
     private const string _negativeInfinityText = "-Infinity";
 
+    private static readonly byte[] _byteOrderMark = [0xEF, 0xBB, 0xBF];
+
     private static readonly JsonWriterOptions _writerOptions = new()
     {
         Indented = true,
@@ -86,6 +88,9 @@ internal static class SettingsFileFormat
             problem = "the file is empty";
             return false;
         }
+        // Editors may put a byte-order mark before the text; it carries no content.
+        if (contents.Span.StartsWith(_byteOrderMark))
+            contents = contents[_byteOrderMark.Length..];
         string? found;
         try
         {

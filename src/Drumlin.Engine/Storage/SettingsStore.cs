@@ -12,27 +12,32 @@ public static class SettingsStore
 {
     private static readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
     private static ISettingsBackend _backend = new MemorySettingsBackend();
+    private static bool _changedSinceFlush;
 
     public static int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Int ? v.IntValue : defaultValue;
 
-    public static void SetInt(string key, int value) => _values[key] = SettingValue.Of(value);
+    public static void SetInt(string key, int value) => Put(key, SettingValue.Of(value));
 
     public static float GetFloat(string key, float defaultValue = 0f) =>
         _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Float ? v.FloatValue : defaultValue;
 
-    public static void SetFloat(string key, float value) => _values[key] = SettingValue.Of(value);
+    public static void SetFloat(string key, float value) => Put(key, SettingValue.Of(value));
 
     public static string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v.Kind == SettingKind.String ? v.StringValue ?? defaultValue : defaultValue;
 
-    public static void SetString(string key, string value) => _values[key] = SettingValue.Of(value ?? string.Empty);
+    public static void SetString(string key, string value) => Put(key, SettingValue.Of(value ?? string.Empty));
 
     public static bool HasKey(string key) => _values.ContainsKey(key);
 
-    public static void DeleteKey(string key) => _values.Remove(key);
+    public static void DeleteKey(string key) => _changedSinceFlush |= _values.Remove(key);
 
-    public static void DeleteAll() => _values.Clear();
+    public static void DeleteAll()
+    {
+        _changedSinceFlush |= _values.Count > 0;
+        _values.Clear();
+    }
 
     /// <summary>The number of stored keys.</summary>
     public static int Count => _values.Count;
@@ -41,9 +46,26 @@ public static class SettingsStore
     /// Hands a snapshot of the whole store to the back end. Returns at once: the file back end
     /// writes on its own thread, always the newest snapshot.
     /// </summary>
-    public static void Flush() =>
+    public static void Flush()
+    {
+        _changedSinceFlush = false;
         // A private copy that nothing else can reach, so the writer may read it at leisure.
         _backend.Save(new Dictionary<string, SettingValue>(_values, StringComparer.Ordinal));
+    }
+
+    /// <summary>
+    /// Flushes when a value changed since the last flush and the writer has nothing left to do;
+    /// the frame loop calls it at the end of every frame.
+    /// </summary>
+    /// <remarks>
+    /// So a change reaches the disk one write after it is made, not on the game's next beat:
+    /// the newest state is on disk within about one frame and one write.
+    /// </remarks>
+    public static void FlushChangesWhenIdle()
+    {
+        if (_changedSinceFlush && _backend.IsIdle)
+            Flush();
+    }
 
     /// <summary>
     /// Loads the store from <paramref name="filePath"/> (or its backup) and keeps it there from
@@ -87,9 +109,19 @@ public static class SettingsStore
         _backend = new MemorySettingsBackend();
     }
 
+    private static void Put(string key, SettingValue value)
+    {
+        // Saving the same value again, as every tick does for most keys, is no change.
+        if (_values.TryGetValue(key, out var old) && old.Equals(value))
+            return;
+        _values[key] = value;
+        _changedSinceFlush = true;
+    }
+
     private static void Install(ISettingsBackend backend, IReadOnlyDictionary<string, SettingValue> loaded)
     {
         _backend = backend;
+        _changedSinceFlush = false;
         _values.Clear();
         foreach (var pair in loaded)
             _values[pair.Key] = pair.Value;

@@ -97,10 +97,11 @@ public sealed partial class GameCtrl : Behaviour
         inst = null;
     }
 
-    /// <summary>The back key: the host's exit dialog when it has one, else the game's own confirmation unless the tutorial shows.</summary>
+    /// <summary>The back key: the host's exit dialog when it has one, else the game's own confirmation unless the tutorial
+    /// shows; while the game's confirmation is open it answers "stay", as a phone's back key closes a dialog.</summary>
     protected override void OnUpdate()
     {
-        if (!Input.BackPressed)
+        if (!Input.BackPressed || TipExitGameWin.Cancel())
             return;
         if (GameSeams.HostIsSupportExit())
         {

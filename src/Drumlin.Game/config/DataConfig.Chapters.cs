@@ -3,7 +3,7 @@ namespace Drumlin;
 public static partial class DataConfig
 {
     // Chapters 1 to 250 in id order, ten a line.
-    private static readonly (int fire_count, int instance_positon, int hard_level)[] ChapterRows =
+    private static readonly (int fire_count, int instance_positon, int hard_level)[] _chapterRows =
     [
         (5, 1, 1), (8, 2, 2), (8, 2, 2), (5, 1, 1), (6, 1, 2), (7, 2, 2), (8, 2, 2), (6, 1, 2), (8, 2, 3), (10, 2, 3), // 1 to 10
         (8, 2, 2), (10, 2, 4), (15, 2, 4), (14, 2, 4), (8, 2, 3), (8, 2, 3), (8, 2, 2), (14, 2, 3), (20, 2, 5), (12, 2, 4), // 11 to 20
@@ -36,9 +36,9 @@ public static partial class DataConfig
     public static void LoadChapters()
     {
         _chapters.Clear();
-        for (int i = 0; i < ChapterRows.Length; i++)
+        for (int i = 0; i < _chapterRows.Length; i++)
         {
-            var (fireCount, position, hardLevel) = ChapterRows[i];
+            var (fireCount, position, hardLevel) = _chapterRows[i];
             _chapters[i + 1] = new DOChapter(i + 1, fireCount, position, hardLevel);
         }
     }

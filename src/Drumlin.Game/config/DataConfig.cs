@@ -85,9 +85,9 @@ public static partial class DataConfig
     public static int SIGN_DAY_COUNT => _signIns.Count;
     public static int LEVEL_COUNT => _levels.Count;
     public static int AIRDROP_COUNT => _airDrops.Count;
-    public static int TANK_COUNT => _tanks.Count;
+    public static int TANK_COUNT => TankLevels.Highest;
     /// <summary>The highest tank id; keys run from 1 without gaps, so this is the number of tanks.</summary>
-    public static int TANK_ID_MAX => _tanks.Count;
+    public static int TANK_ID_MAX => TankLevels.Highest;
     public static int TANK_ZENGYI_BUFF_COUNT => _tankShouYiBuffs.Count;
     public static int TANK_PRICE_BUFF_COUNT => _tankPriceBuffs.Count;
     public static int TIME_ITEM_COUNT => _timeItems.Count;

@@ -37,12 +37,12 @@ internal static class BattleEffects
         var fx = new SceneObject("Effect_Tank_fire");
         Vector3 forward = AlongZ;
         EffectKit.Glow(fx, "flash", Hex("#FFF3A0FF"), 0.4f, 0.9f, 0.15f);
-        EffectKit.Add(fx, "fire", new Spray
+        EffectKit.Add(fx, "fire", EffectKit.Spray with
         {
             Burst = 14, Lifetime = 0.22f, Speed = 3f, Spread = 22f, StartSize = 0.22f, EndSize = 0.06f,
             StartColor = Hex("#FFF3A0"), EndColor = Hex("#FF5A0000"),
         }, localEuler: forward);
-        EffectKit.Add(fx, "smoke", new Spray
+        EffectKit.Add(fx, "smoke", EffectKit.Spray with
         {
             Burst = 8, Lifetime = 0.8f, Speed = 0.9f, Spread = 35f, Gravity = -0.3f, StartSize = 0.18f, EndSize = 0.5f,
             StartColor = Hex("#D8D8D8AA"), EndColor = Hex("#F0F0F000"),
@@ -57,17 +57,17 @@ internal static class BattleEffects
         var fx = new SceneObject(name);
         EffectKit.Glow(fx, "fireball", Hex("#FFA030EE"), 2f * r, 4f * r, 0.4f);
         EffectKit.Glow(fx, "core", Hex("#FFFFFFFF"), 1.2f * r, 2.6f * r, 0.2f);
-        EffectKit.Add(fx, "fire", new Spray
+        EffectKit.Add(fx, "fire", EffectKit.Spray with
         {
             Burst = 30, Lifetime = 0.45f, Speed = 3.2f * r, StartSize = 0.7f * r, EndSize = 0.15f * r,
             StartColor = Hex("#FFF3A0"), EndColor = Hex("#FF3A0000"),
         });
-        EffectKit.Add(fx, "smoke", new Spray
+        EffectKit.Add(fx, "smoke", EffectKit.Spray with
         {
             Burst = 14, Lifetime = 1.1f, Speed = 1.2f * r, Gravity = -0.6f * r, StartSize = 0.4f * r, EndSize = 0.9f * r,
             StartColor = Hex("#6E6E6ECC"), EndColor = Hex("#C8C8C800"),
         });
-        EffectKit.Add(fx, "sparks", new Spray
+        EffectKit.Add(fx, "sparks", EffectKit.Spray with
         {
             Burst = 16, Lifetime = 0.7f, Speed = 5f * r, Spread = 70f, Gravity = 8f * r, StartSize = 0.08f * r, EndSize = 0.06f * r,
             StartColor = Hex("#FFD23F"), EndColor = Hex("#FF7A0000"),
@@ -79,15 +79,15 @@ internal static class BattleEffects
     private static SceneObject GlassBreak()
     {
         var fx = new SceneObject("Effect_Glass_break");
-        EffectKit.Add(fx, "shards", new Spray
+        EffectKit.Add(fx, "shards", EffectKit.Spray with
         {
             Burst = 34, Lifetime = 0.9f, Speed = 0.9f, Gravity = 3f, StartSize = 0.06f, EndSize = 0.035f,
-            StartColor = Hex("#C9F2FFDD"), EndColor = Hex("#C9F2FF00"), Box = new Vector3(0.2f, 0.3f, 0.04f),
+            StartColor = Hex("#C9F2FFDD"), EndColor = Hex("#C9F2FF00"), EmitBox = new Vector3(0.2f, 0.3f, 0.04f),
         });
-        EffectKit.Add(fx, "glints", new Spray
+        EffectKit.Add(fx, "glints", EffectKit.Spray with
         {
             Burst = 10, Lifetime = 0.35f, Speed = 0.5f, StartSize = 0.08f, EndSize = 0f, StartColor = Color.White, EndColor = Hex("#FFFFFF00"),
-            Box = new Vector3(0.2f, 0.3f, 0.04f),
+            EmitBox = new Vector3(0.2f, 0.3f, 0.04f),
         });
         return EffectKit.OneShot(fx);
     }
@@ -97,12 +97,12 @@ internal static class BattleEffects
     private static SceneObject Dissolve(string name, Vector3 box, Color light, Color fade)
     {
         var fx = new SceneObject(name);
-        EffectKit.Add(fx, "rise", new Spray
+        EffectKit.Add(fx, "rise", EffectKit.Spray with
         {
             Rate = 110f, Duration = 0.18f, Lifetime = 0.28f, Speed = 0.9f, Spread = 25f, StartSize = 0.09f, EndSize = 0.01f,
-            StartColor = light, EndColor = fade, Box = box,
+            StartColor = light, EndColor = fade, EmitBox = box,
         });
-        EffectKit.Add(fx, "pop", new Spray
+        EffectKit.Add(fx, "pop", EffectKit.Spray with
         {
             Burst = 12, Lifetime = 0.3f, Speed = 1f, StartSize = 0.08f, EndSize = 0f, StartColor = Color.White, EndColor = fade,
         });
@@ -117,13 +117,13 @@ internal static class BattleEffects
         IReadOnlyList<Color> colours = MainScreenEffects.Confetti;
         for (int i = 0; i < colours.Count; i++)
         {
-            EffectKit.Add(fx, $"confetti{i}", new Spray
+            EffectKit.Add(fx, $"confetti{i}", EffectKit.Spray with
             {
                 Burst = 16, Lifetime = 1.7f, Speed = 3.2f, Spread = 50f, Gravity = 3f, StartSize = 0.14f, EndSize = 0.12f,
                 StartColor = colours[i], EndColor = colours[i] with { A = 0x40 },
             });
         }
-        EffectKit.Add(fx, "stars", new Spray
+        EffectKit.Add(fx, "stars", EffectKit.Spray with
         {
             Burst = 20, Lifetime = 0.8f, Speed = 1.8f, StartSize = 0.26f, EndSize = 0f, StartColor = MainScreenEffects.Spark,
             EndColor = MainScreenEffects.Gold with { A = 0 },
@@ -138,7 +138,7 @@ internal static class BattleEffects
         Shape(fx, "core", MeshShape.Sphere, Vector3.Zero, new Vector3(0.16f), Hex("#1A0833"));
         Shape(fx, "halo", MeshShape.Sphere, Vector3.Zero, new Vector3(0.32f), Hex("#9A5CF055"), unlit: true);
         SceneObject swirl = EffectKit.Rays(fx, "swirl", 3, 0.26f, 0.12f, Hex("#C08CFFAA"), 540f);
-        var motes = new Spray
+        var motes = EffectKit.Spray with
         {
             Rate = 40f, Lifetime = 0.5f, Speed = 0.05f, StartSize = 0.06f, EndSize = 0.01f, StartColor = Hex("#D2A8FF"), EndColor = Hex("#6932C000"),
         };
@@ -154,10 +154,10 @@ internal static class BattleEffects
         var fx = new SceneObject("Effect_Skill_button");
         EffectKit.Rays(fx, "rays", 8, 0.9f, 0.3f, Hex("#FFE06650"), 60f, new Vector3(0, 0, 0.3f));
         EffectKit.Glow(fx, "glow", Hex("#FFE066AA"), 1.2f, 2f, 0.8f, every: 0.4f);
-        EffectKit.Add(fx, "embers", new Spray
+        EffectKit.Add(fx, "embers", EffectKit.Spray with
         {
             Rate = 16f, Lifetime = 0.8f, Speed = 0.9f, Spread = 15f, StartSize = 0.14f, EndSize = 0.02f,
-            StartColor = Hex("#FFE066"), EndColor = Hex("#FF5A0000"), Box = new Vector3(1.2f, 0.4f, 0f),
+            StartColor = Hex("#FFE066"), EndColor = Hex("#FF5A0000"), EmitBox = new Vector3(1.2f, 0.4f, 0f),
         }, new Vector3(0, -0.4f, 0));
         return fx;
     }

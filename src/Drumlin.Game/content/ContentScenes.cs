@@ -17,21 +17,16 @@ public static class ContentScenes
     /// <summary>The name of the scene that shows route <paramref name="route"/>'s scenery.</summary>
     public static string SceneryLook(int route) => "Scenery" + route.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Registers the scenes (and the templates they show); safe to call again.</summary>
-    public static void Register()
-    {
-        GameTemplates.RegisterAll();
-        SceneManager.RegisterScene(TankLineup, BuildTankLineup);
-        SceneManager.RegisterScene(EffectGallery, BuildEffectGallery);
-        for (int route = 1; route <= RouteScenery.Count; route++)
-        {
-            int shown = route;
-            SceneManager.RegisterScene(SceneryLook(route), () => BuildSceneryLook(shown));
-        }
-    }
+    /// <summary>Every scene, for <see cref="LookAtScenes"/>.</summary>
+    internal static IEnumerable<(string Name, Action Build)> Scenes =>
+    [
+        (TankLineup, BuildTankLineup), (EffectGallery, BuildEffectGallery),
+        .. Enumerable.Range(1, RouteScenery.Count).Select(route => (SceneryLook(route), (Action)(() => BuildSceneryLook(route)))),
+    ];
 
     private static void BuildTankLineup()
     {
+        GameTemplates.RegisterAll();
         // A long lens from high in front, so the rows far back look hardly smaller than the front one.
         Camera(new Vector3(0, 10, 21), new Vector3(0, 0.6f, -1.2f), 25f);
         Ground(new Vector3(14, 0.2f, 14));
@@ -43,8 +38,8 @@ public static class ContentScenes
             var at = new Vector3((2 - step) * 2.2f, 0, (2 - tier) * 2.1f);
             Shape(Group(null, $"pad{level}"), "pad", MeshShape.Box, at + new Vector3(0, 0.04f, 0), new Vector3(1.9f, 0.08f, 1.8f), Hex("#C9CED6"));
             SceneObject tank = Place(GameTemplates.TankTemplatePath(level), at + new Vector3(0, 0.08f, 0), 1f);
-            // Three quarters towards the camera, so side plates and the gun both show.
-            tank.Transform.EulerAngles = new Vector3(0, -35, 0);
+            // Mostly side on, as the icons are drawn, yet turned enough that the gun and the turret roof show.
+            tank.Transform.EulerAngles = new Vector3(0, -62, 0);
         }
         Place(GameTemplates.AirDropPath, new Vector3(-3.3f, 3.2f, -6f), 2f).Transform.EulerAngles = new Vector3(0, 180, 0);
         for (int type = 1; type <= GameTemplates.AmmoCount; type++)
@@ -61,6 +56,7 @@ public static class ContentScenes
 
     private static void BuildEffectGallery()
     {
+        GameTemplates.RegisterAll();
         Camera(new Vector3(0, 3, -17), new Vector3(0, 0.2f, 0), 40f);
         // Behind the main-screen effects a window panel, behind the battle ones a field, as in the game.
         Shape(Group(null, "backdrop"), "panel", MeshShape.Box, new Vector3(0, 4, 3), new Vector3(20, 6.2f, 0.2f), Hex("#FFF4DC"),
@@ -81,6 +77,7 @@ public static class ContentScenes
 
     private static void BuildSceneryLook(int route)
     {
+        GameTemplates.RegisterAll();
         Camera(SceneryLayout.CameraEye, SceneryLayout.CameraTarget, 60f);
         Place(RouteScenery.TemplatePath(route), Vector3.Zero, 1f);
         // The smallest tank on its stand, tilted as in the battle.

@@ -13,22 +13,14 @@ internal static class EffectKit
     /// <summary>Seconds a one-shot effect lives beyond its last particle, so nothing is cut short.</summary>
     public const float Margin = 0.1f;
 
+    /// <summary>The settings every spray of the effects starts from: a burst only, every way, fading to clear.</summary>
+    public static readonly ParticleSettings Spray = new() { Rate = 0f, Spread = 180f, EndColor = Color.Clear };
+
     /// <summary>A spray on a new child of <paramref name="parent"/>; <paramref name="localEuler"/> turns its +y.</summary>
-    public static ParticleEmitter Add(SceneObject parent, string name, Spray spray, Vector3 localPosition = default, Vector3 localEuler = default)
+    public static ParticleEmitter Add(SceneObject parent, string name, ParticleSettings spray, Vector3 localPosition = default, Vector3 localEuler = default)
     {
         ParticleEmitter emitter = ModelParts.Group(parent, name, localPosition, localEuler).AddBehaviour<ParticleEmitter>();
-        emitter.Burst = spray.Burst;
-        emitter.Rate = spray.Rate;
-        emitter.Duration = spray.Duration;
-        emitter.Lifetime = spray.Lifetime;
-        emitter.Speed = spray.Speed;
-        emitter.Spread = spray.Spread;
-        emitter.Gravity = spray.Gravity;
-        emitter.StartSize = spray.StartSize;
-        emitter.EndSize = spray.EndSize;
-        emitter.StartColor = spray.StartColor;
-        emitter.EndColor = spray.EndColor;
-        emitter.EmitBox = spray.Box;
+        emitter.Settings = spray;
         emitter.MaxParticles = Math.Max(spray.Burst + (int)MathF.Ceiling(spray.Rate * spray.Lifetime) + 8, 16);
         return emitter;
     }
@@ -38,7 +30,7 @@ internal static class EffectKit
     public static ParticleEmitter Glow(SceneObject parent, string name, Color color, float fromSize, float toSize, float seconds,
         float every = 0f, Vector3 localPosition = default)
     {
-        var glow = new Spray
+        ParticleSettings glow = Spray with
         {
             Burst = 1, Rate = every > 0f ? 1f / every : 0f, Lifetime = seconds, Speed = 0f, StartSize = fromSize, EndSize = toSize,
             StartColor = color, EndColor = color with { A = 0 },

@@ -17,7 +17,7 @@ public static class GameTemplates
     public const string SceneryPath = RouteScenery.Path;
 
     /// <summary>The tank levels that have a model.</summary>
-    public const int TankCount = TankLook.MaxLevel;
+    public const int TankCount = TankLevels.Highest;
 
     /// <summary>The shot types that have a model.</summary>
     public const int AmmoCount = AmmoModels.Count;

@@ -41,11 +41,11 @@ internal static class MainScreenEffects
         var fx = new SceneObject("Effect_tankAtBirth");
         EffectKit.Glow(fx, "flash", Hex("#FFFFFFEE"), 0.6f, 2.6f, 0.35f);
         EffectKit.Glow(fx, "halo", Hex("#FFE066CC"), 1.2f, 3.2f, 0.5f);
-        EffectKit.Add(fx, "sparkles", new Spray
+        EffectKit.Add(fx, "sparkles", EffectKit.Spray with
         {
             Burst = 26, Lifetime = 0.55f, Speed = 2.6f, StartSize = 0.2f, EndSize = 0.03f, StartColor = Spark, EndColor = Hex("#FFB00000"),
         });
-        EffectKit.Add(fx, "glints", new Spray
+        EffectKit.Add(fx, "glints", EffectKit.Spray with
         {
             Burst = 10, Lifetime = 0.7f, Speed = 1.2f, StartSize = 0.3f, EndSize = 0f, StartColor = Color.White, EndColor = Hex("#FFFFFF00"),
         });
@@ -56,13 +56,13 @@ internal static class MainScreenEffects
     private static SceneObject BoxSmoke()
     {
         var fx = new SceneObject("Effect_boxSmoke");
-        var dust = new Spray
+        var dust = EffectKit.Spray with
         {
             Burst = 16, Lifetime = 0.85f, Speed = 0.55f, Spread = 75f, Gravity = -0.15f, StartSize = 0.3f, EndSize = 0.6f,
-            StartColor = Hex("#FFFFFFE0"), EndColor = Hex("#EDE3D000"), Box = new Vector3(1.1f, 0.05f, 0.3f),
+            StartColor = Hex("#FFFFFFE0"), EndColor = Hex("#EDE3D000"), EmitBox = new Vector3(1.1f, 0.05f, 0.3f),
         };
         EffectKit.Add(fx, "dust", dust);
-        Spray side = dust with { Burst = 6, Lifetime = 0.5f, Speed = 1.4f, Spread = 20f, Gravity = 0f, StartSize = 0.22f, EndSize = 0.4f, Box = default };
+        ParticleSettings side = dust with { Burst = 6, Lifetime = 0.5f, Speed = 1.4f, Spread = 20f, Gravity = 0f, StartSize = 0.22f, EndSize = 0.4f, EmitBox = default };
         EffectKit.Add(fx, "puff_right", side, new Vector3(0.3f, 0, 0), new Vector3(0, 0, -90));
         EffectKit.Add(fx, "puff_left", side, new Vector3(-0.3f, 0, 0), new Vector3(0, 0, 90));
         return EffectKit.OneShot(fx);
@@ -73,12 +73,12 @@ internal static class MainScreenEffects
     {
         var fx = new SceneObject("Effect_sellTank");
         EffectKit.Glow(fx, "flash", Hex("#FFE98AEE"), 0.6f, 2f, 0.3f);
-        EffectKit.Add(fx, "coins", new Spray
+        EffectKit.Add(fx, "coins", EffectKit.Spray with
         {
             Burst = 20, Lifetime = 1f, Speed = 3.2f, Spread = 35f, Gravity = 6f, StartSize = 0.18f, EndSize = 0.15f,
             StartColor = Gold, EndColor = GoldDeep with { A = 0 },
         });
-        EffectKit.Add(fx, "sparkles", new Spray
+        EffectKit.Add(fx, "sparkles", EffectKit.Spray with
         {
             Burst = 12, Lifetime = 0.5f, Speed = 1.8f, StartSize = 0.14f, EndSize = 0f, StartColor = Color.White, EndColor = Spark with { A = 0 },
         });
@@ -90,7 +90,7 @@ internal static class MainScreenEffects
     {
         var fx = new SceneObject(name);
         EffectKit.Glow(fx, "flash", light with { A = 0xEE }, 0.4f, 1.3f, 0.3f);
-        EffectKit.Add(fx, "twinkle", new Spray
+        EffectKit.Add(fx, "twinkle", EffectKit.Spray with
         {
             Burst = 12, Lifetime = 0.45f, Speed = 1.1f, StartSize = 0.12f, EndSize = 0.02f, StartColor = Color.White, EndColor = deep with { A = 0 },
         });
@@ -105,13 +105,13 @@ internal static class MainScreenEffects
         EffectKit.Glow(fx, "halo", Hex("#FFE066CC"), 1.6f, 4.4f, 0.7f);
         for (int i = 0; i < Confetti.Count; i++)
         {
-            EffectKit.Add(fx, $"confetti{i}", new Spray
+            EffectKit.Add(fx, $"confetti{i}", EffectKit.Spray with
             {
                 Burst = 10, Lifetime = 1.4f, Speed = 3.4f, Spread = 55f, Gravity = 4f, StartSize = 0.15f, EndSize = 0.12f,
                 StartColor = Confetti[i], EndColor = Confetti[i] with { A = 0x40 },
             });
         }
-        EffectKit.Add(fx, "stars", new Spray
+        EffectKit.Add(fx, "stars", EffectKit.Spray with
         {
             Burst = 16, Lifetime = 0.8f, Speed = 1.8f, StartSize = 0.26f, EndSize = 0f, StartColor = Spark, EndColor = Gold with { A = 0 },
         });
@@ -124,15 +124,15 @@ internal static class MainScreenEffects
         var fx = new SceneObject("Effect_goldenRain");
         // Turned upside down, the emitters' +y points down.
         var flip = new Vector3(0, 0, 180);
-        EffectKit.Add(fx, "coins", new Spray
+        EffectKit.Add(fx, "coins", EffectKit.Spray with
         {
             Burst = 6, Rate = 12f, Lifetime = 2.6f, Speed = 0.6f, Spread = 6f, Gravity = 0.4f, StartSize = 0.17f, EndSize = 0.15f,
-            StartColor = Gold, EndColor = GoldDeep with { A = 0x80 }, Box = new Vector3(3.4f, 0.1f, 0.1f),
+            StartColor = Gold, EndColor = GoldDeep with { A = 0x80 }, EmitBox = new Vector3(3.4f, 0.1f, 0.1f),
         }, new Vector3(0, 1.5f, 0), flip);
-        EffectKit.Add(fx, "glints", new Spray
+        EffectKit.Add(fx, "glints", EffectKit.Spray with
         {
             Rate = 6f, Lifetime = 1.2f, Speed = 0.8f, Spread = 10f, StartSize = 0.12f, EndSize = 0f, StartColor = Color.White,
-            EndColor = Spark with { A = 0 }, Box = new Vector3(3.2f, 0.1f, 0.1f),
+            EndColor = Spark with { A = 0 }, EmitBox = new Vector3(3.2f, 0.1f, 0.1f),
         }, new Vector3(0, 1.4f, 0), flip);
         return fx;
     }
@@ -145,16 +145,16 @@ internal static class MainScreenEffects
         EffectKit.Glow(fx, "glow", Hex("#FFF6B0CC"), 2f, 3f, 1.6f, every: 0.8f, localPosition: new Vector3(0, 0, 0.2f));
         for (int i = 0; i < Confetti.Count; i++)
         {
-            EffectKit.Add(fx, $"confetti{i}", new Spray
+            EffectKit.Add(fx, $"confetti{i}", EffectKit.Spray with
             {
                 Burst = 8, Lifetime = 1.3f, Speed = 3f, Spread = 60f, Gravity = 3.5f, StartSize = 0.12f, EndSize = 0.1f,
                 StartColor = Confetti[i], EndColor = Confetti[i] with { A = 0x40 },
             });
         }
-        EffectKit.Add(fx, "twinkles", new Spray
+        EffectKit.Add(fx, "twinkles", EffectKit.Spray with
         {
             Rate = 8f, Lifetime = 1f, Speed = 0.3f, StartSize = 0.14f, EndSize = 0f, StartColor = Color.White, EndColor = Spark with { A = 0 },
-            Box = new Vector3(2.4f, 1.6f, 0f),
+            EmitBox = new Vector3(2.4f, 1.6f, 0f),
         });
         return fx;
     }
@@ -164,10 +164,10 @@ internal static class MainScreenEffects
     {
         var fx = new SceneObject(name);
         EffectKit.Glow(fx, "halo", tint with { A = 0x88 }, 1.2f, 1.8f, 1f, every: 0.5f, localPosition: new Vector3(0, 0, 0.05f));
-        EffectKit.Add(fx, "glints", new Spray
+        EffectKit.Add(fx, "glints", EffectKit.Spray with
         {
             Rate = 7f, Lifetime = 0.7f, Speed = 0.2f, StartSize = 0.16f, EndSize = 0f, StartColor = Color.White, EndColor = tint with { A = 0 },
-            Box = new Vector3(2.2f, 0.7f, 0f),
+            EmitBox = new Vector3(2.2f, 0.7f, 0f),
         });
         return fx;
     }

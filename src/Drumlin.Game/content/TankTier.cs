@@ -2,8 +2,9 @@ using Drumlin.Engine;
 
 namespace Drumlin;
 
-/// <summary>The colours of one tier of tanks, shared with the tank icons: light, base and dark tones, a line tone and the trim.</summary>
-internal sealed record TankTier(Color Light, Color Base, Color Dark, Color Line, Color Trim)
+/// <summary>The colours of one tier of tanks, for the models and (read by the art generator) the icons: light, base and
+/// dark tones, a line tone and the trim.</summary>
+public sealed record TankTier(Color Light, Color Base, Color Dark, Color Line, Color Trim)
 {
     /// <summary>Green, blue, purple, orange, red-gold.</summary>
     public static readonly IReadOnlyList<TankTier> All =

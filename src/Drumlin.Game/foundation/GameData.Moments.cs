@@ -34,6 +34,24 @@ public static partial class GameData
     /// <summary>The moment stored at the plain (unprefixed) settings key <paramref name="key"/>; now when absent or unreadable.</summary>
     public static DateTime GetMoment(string key) => ParseMoment(SettingsStore.GetString(key));
 
+    /// <summary>
+    /// The end of a span of <paramref name="span"/> stored at <paramref name="key"/> (see <see cref="GetMoment"/>),
+    /// but never later than now + <paramref name="span"/>; a later one is stored back as that.
+    /// </summary>
+    /// <remarks>An end further ahead than a whole span can only come from a clock that was set back
+    /// since it was stored; it would otherwise keep the span running for as long as the clock was off.</remarks>
+    public static DateTime GetSpanEnd(string key, TimeSpan span)
+    {
+        DateTime end = GetMoment(key);
+        DateTime latest = Clock.Now + span;
+        if (end <= latest)
+            return end;
+        Log.Warn($"stored {key} {FormatMoment(end)} lies more than {span} ahead; ending at {FormatMoment(latest)}");
+        // Stored at once, so that starting again does not push the end out once more.
+        SetMoment(key, latest);
+        return latest;
+    }
+
     /// <summary>Stores <paramref name="moment"/> at the plain (unprefixed) settings key <paramref name="key"/>.</summary>
     public static void SetMoment(string key, DateTime moment) => SettingsStore.SetString(key, FormatMoment(moment));
 

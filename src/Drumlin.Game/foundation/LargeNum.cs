@@ -75,6 +75,33 @@ public sealed class LargeNum : IEquatable<LargeNum>
         return this;
     }
 
+    /// <summary>
+    /// Parses a number read back from storage and brings every group into 0 … 999 at once,
+    /// carrying as the next addition would.
+    /// </summary>
+    /// <remarks>
+    /// Unlike <see cref="Set(string)"/>, a negative group makes the text unparseable (zero): a
+    /// stored number is never negative, and carrying it would change its value on the next save.
+    /// The carry out of the top group is dropped, as in <see cref="Add(LargeNum)"/>.
+    /// </remarks>
+    public LargeNum SetStored(string? value)
+    {
+        Set(value);
+        if (Array.Exists(nums, group => group < 0))
+        {
+            Clear();
+            return this;
+        }
+        long carry = 0;
+        for (int i = 0; i < nums.Length; i++)
+        {
+            long group = nums[i] + carry;
+            nums[i] = (int)(group % GroupBase);
+            carry = group / GroupBase;
+        }
+        return this;
+    }
+
     /// <summary>Adds <paramref name="n"/> to this number, carrying between groups.</summary>
     public LargeNum Add(LargeNum n)
     {

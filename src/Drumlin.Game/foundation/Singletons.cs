@@ -25,6 +25,7 @@ public static class Singletons
         GameCtrl.ResetStatics();
         DrumlinUI.ResetInstance();
         DrumlinUI.ForgetSounds();
+        UiSounds.Reset();
         LayerManager.ResetInstance();
         BaseWindow.eventNameOnOpen = "";
         GameAudio.ResetInstance();
@@ -39,5 +40,7 @@ public static class Singletons
         GameTJ.ResetState();
         OfflineRewardWin.ResetStatics();
         SignWin.ResetStatics();
+        PurchaseWindows.UseDefaults();
+        MainUI_Guide.guideNow = 0;
     }
 }

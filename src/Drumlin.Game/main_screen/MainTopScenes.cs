@@ -4,7 +4,8 @@ namespace Drumlin;
 
 /// <summary>
 /// Scenes to look at the header, showcase and buttons in states a new player does not reach at once
-/// ("MainTop_Grown", "MainTop_LevelUp", "MainTop_Loading"), for <c>drumlin --scene NAME</c> and screenshots.
+/// ("MainTop_Grown", "MainTop_LevelUp", "MainTop_Loading", "MainTop_FullField"), for <c>drumlin --scene NAME</c>
+/// and screenshots.
 /// </summary>
 public static class MainTopScenes
 {
@@ -15,17 +16,15 @@ public static class MainTopScenes
         ["Grown"] = Grown,
         ["LevelUp"] = LevelUp,
         ["Loading"] = Loading,
+        ["FullField"] = FullField,
     };
 
-    /// <summary>The names of the scenes.</summary>
-    public static IEnumerable<string> SceneNames => _setups.Keys.Select(k => Prefix + k);
+    /// <summary>Seconds between two rounds of income pop-ups on the full field.</summary>
+    private const float IncomeRoundSeconds = 1.5f;
 
-    /// <summary>Registers every scene; safe to call again.</summary>
-    public static void Register()
-    {
-        foreach ((string key, Action setup) in _setups)
-            SceneManager.RegisterScene(Prefix + key, () => Build(setup));
-    }
+    /// <summary>The scenes, for <see cref="LookAtScenes"/>.</summary>
+    internal static IEnumerable<(string Name, Action Build)> Scenes =>
+        _setups.Select(s => (Prefix + s.Key, (Action)(() => Build(s.Value))));
 
     private static void Build(Action setup)
     {
@@ -56,6 +55,24 @@ public static class MainTopScenes
         player.level = 10;
         _ = new MainUI();
         player.AddExp(player.expNextLevel);
+    }
+
+    // Twelve pads of twelve different tanks, every pad floating a long income figure at once, again and again.
+    private static void FullField()
+    {
+        PlayerData player = PlayerData.me;
+        player.planeCount = PadTemplate.PadCount;
+        player.unlockTankId = 25;
+        player.usingTankId = 25;
+        player.tanks.Clear();
+        for (int pad = 1; pad <= PadTemplate.PadCount; pad++)
+            player.SetTank(pad, 13 + pad, TankState.Normal);
+        _ = new MainUI();
+        MainUI.inst?.doLoop(IncomeRoundSeconds, _ =>
+        {
+            for (int pad = 1; pad <= PadTemplate.PadCount; pad++)
+                EventManager.GetInstance.DispatchEvent(GameEvents.TANK_OUTPUT, new PlayerTankOutput(pad, 987_654_321_000UL));
+        });
     }
 
     private static void Loading()

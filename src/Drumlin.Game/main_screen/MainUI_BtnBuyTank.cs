@@ -32,7 +32,7 @@ public sealed class MainUI_BtnBuyTank : BaseComponent
         btn = obj as UiButton;
         obj?.OnClick.Add(onClickMe);
         // The whole offer, not only the enabled state: a better tank unboxed moves the window of levels.
-        AddEventListener(GameEvents.PLAYER_INFO_UPDATED, refresh);
+        AddRedrawListener(GameEvents.PLAYER_INFO_UPDATED, refresh);
         refresh(null);
     }
 

@@ -29,10 +29,13 @@ public sealed class MainUI_PlaceTanks : BaseComponent
         this.sell = sell;
         _pads = PadTemplate.Fill(comp);
         for (int i = 0; i < _pads.Count; i++)
+        {
             tanks[i + 1] = AddComp(new MainUI_PlanesTank(_pads[i], i + 1, onTankDragStart, onTankDragEnd));
+            tanks[i + 1].DragMoved = onTankDragMove;
+        }
 
         AddEventListener(GameEvents.TANK_OUTPUT, doEventIncome);
-        AddEventListener(GameEvents.PLANER_TANK_UPDATED, doEventTankUpdated);
+        AddRedrawListener(GameEvents.PLANER_TANK_UPDATED, doEventTankUpdated);
         AddEventListener(GameEvents.PLAYER_PlANE_COUNT_UPDATED, adjustTankPlace);
         adjustTankPlace(null);
         doEventTankUpdated(null);
@@ -140,8 +143,13 @@ public sealed class MainUI_PlaceTanks : BaseComponent
         }
     }
 
+    // The sell area lights up while a drop there would sell (never during the merge step of the tutorial).
+    private void onTankDragMove(MainUI_PlanesTank dragged) =>
+        sell?.ShowDropHighlight(MainUI_Guide.guideNow != PlayerGuide.GUIDE_MERGE_TANKS && IsOverSellArea(dragged.TankCentre));
+
     private void onTankDragEnd(MainUI_PlanesTank dragged)
     {
+        sell?.ShowDropHighlight(false);
         foreach (MainUI_PlanesTank pad in tanks.Values)
             pad.planeBorder?.Visible = false;
         PlayerTank? moving = dragged.playerTank;
@@ -166,47 +174,44 @@ public sealed class MainUI_PlaceTanks : BaseComponent
             return;
         }
         Log.Info("移动");
-        PlayerTank? other = target.playerTank;
-        if (other is null)
+        // The player data answers what the drop does; the view only adds its own limits (the tutorial's step,
+        // a boxed target) and picks the animation, at whose end the data commits the drop.
+        TankDrop drop = PlayerData.me.GetTankDrop(dragged.planeId, target.planeId);
+        bool allowed = drop switch
         {
-            if (!canMove)
-            {
-                slideBack(dragged);
-                return;
-            }
-            Log.Info("移动到空位置");
-            dragged.DoMove(target, () => PlayerData.me.MoveTank(dragged.planeId, target.planeId), MainUI_PlanesTank.SlideSeconds);
-            return;
-        }
-        if (other.state != TankState.Normal)
+            TankDrop.Invalid => false,
+            TankDrop.Merge => guide != PlayerGuide.GUIDE_SELL_TANK,
+            _ => canMove,
+        };
+        if (!allowed || target.playerTank is { state: not TankState.Normal })
         {
             slideBack(dragged);
             return;
         }
-        if (other.tankId == moving.tankId && moving.tankId < DataConfig.TANK_ID_MAX)
+        void commit() => PlayerData.me.MoveTank(dragged.planeId, target.planeId);
+        switch (drop)
         {
-            if (guide == PlayerGuide.GUIDE_SELL_TANK)
-            {
-                slideBack(dragged);
-                return;
-            }
-            Log.Info("合并");
-            setTankToFront(target);
-            dragged.DoMerge(false);
-            target.DoMerge(true, () => PlayerData.me.MoveTank(dragged.planeId, target.planeId));
-            return;
+            case TankDrop.Move:
+                Log.Info("移动到空位置");
+                dragged.DoMove(target, commit, MainUI_PlanesTank.SlideSeconds);
+                break;
+            case TankDrop.Merge:
+                Log.Info("合并");
+                setTankToFront(target);
+                dragged.DoMerge(false);
+                target.DoMerge(true, commit);
+                break;
+            default:
+                // Two tanks of the highest level slide as if swapped; alike as they are, the redraw after the
+                // refused drop shows the same field.
+                Log.Info("交换位置");
+                setTankToFront(target);
+                dragged.DoMove(target, null, MainUI_PlanesTank.SlideSeconds);
+                target.DoMove(dragged, commit, MainUI_PlanesTank.SlideSeconds);
+                if (moving.tankId >= DataConfig.TANK_ID_MAX)
+                    _ = new TipFloatWin(GameStrings.Get("mergeHighestLevelTank"), -1);
+                break;
         }
-        if (!canMove)
-        {
-            slideBack(dragged);
-            return;
-        }
-        Log.Info("交换位置");
-        setTankToFront(target);
-        dragged.DoMove(target, null, MainUI_PlanesTank.SlideSeconds);
-        target.DoMove(dragged, () => PlayerData.me.MoveTank(dragged.planeId, target.planeId), MainUI_PlanesTank.SlideSeconds);
-        if (moving.tankId >= DataConfig.TANK_ID_MAX)
-            _ = new TipFloatWin(GameStrings.Get("mergeHighestLevelTank"), -1);
     }
 
     private void Sell(MainUI_PlanesTank dragged, PlayerTank moving)

@@ -42,6 +42,9 @@ public sealed class MainUI_PlanesTank : BaseComponent
     public Callback<MainUI_PlanesTank>? onDragBegin;
     public Callback<MainUI_PlanesTank>? onDragDone;
 
+    /// <summary>Called on every move of a drag of this pad's tank.</summary>
+    public Callback<MainUI_PlanesTank>? DragMoved;
+
     private readonly float _boxY;
 
     public MainUI_PlanesTank(UiObject obj, int planeId, Callback<MainUI_PlanesTank>? onDragBegin, Callback<MainUI_PlanesTank>? onDragDone)
@@ -79,6 +82,7 @@ public sealed class MainUI_PlanesTank : BaseComponent
             tank.Draggable = true;
             tank.OnDragStart.Add(onTankDragStart);
             tank.OnDragEnd.Add(onTankDragEnd);
+            tank.OnDragMove.Add(() => DragMoved?.Invoke(this));
         }
         ShowPlayerTank();
     }

@@ -12,6 +12,8 @@ public sealed class MainUI_TankSell : BaseComponent
     public readonly UiTransition? anim;
     public readonly UiGraph? effectSell;
 
+    private readonly UiObject? _dropHover;
+
     public MainUI_TankSell(UiObject? obj)
         : base(obj)
     {
@@ -19,7 +21,14 @@ public sealed class MainUI_TankSell : BaseComponent
         anim = comp?.GetTransition("t0");
         effectSell = GetChild("effectSell") as UiGraph;
         effectSell?.SetPivot(0.5f, 0f);
+        _dropHover = GetChild("dropHover");
     }
+
+    /// <summary>Whether the area is lit to say that letting go of the dragged tank here sells it.</summary>
+    public bool IsDropHighlighted => _dropHover?.Visible ?? false;
+
+    /// <summary>Lights the area while a dragged tank is over it, and puts it out again.</summary>
+    public void ShowDropHighlight(bool over) => _dropHover?.Visible = over;
 
     /// <summary>Shows "+" and <paramref name="value"/> in plain decimal with sound and effect; calls
     /// <paramref name="callback"/> when the animation ends.</summary>

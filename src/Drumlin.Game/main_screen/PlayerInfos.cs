@@ -6,7 +6,7 @@ namespace Drumlin;
 
 /// <summary>
 /// The header of the main screen: gold and diamonds, the level with its experience bar, and the
-/// income multiplier, income speed and gold per second. Redraws on every "PLAYER_INFO_UPDATED".
+/// income multiplier, income speed and gold per second. Redraws once a frame after any "PLAYER_INFO_UPDATED".
 /// </summary>
 public sealed class PlayerInfos : BaseComponent
 {
@@ -20,7 +20,7 @@ public sealed class PlayerInfos : BaseComponent
         : base(obj)
     {
         goldDiam = AddComp(new PlayerGoldDiam(GetChild("gold_diam"), showDiamond: true, showGold: true));
-        AddEventListener(GameEvents.PLAYER_INFO_UPDATED, SetPlayerInfos);
+        AddRedrawListener(GameEvents.PLAYER_INFO_UPDATED, SetPlayerInfos);
         SetPlayerInfos(null);
     }
 
@@ -37,8 +37,7 @@ public sealed class PlayerInfos : BaseComponent
         SetTitle("shouru", Format("fmtPlayerIncome", perSecond.ToShortString()));
 
         var level = GetChild("level") as UiComponent;
-        if (level?.GetChild("txt") is UiObject txt)
-            SetText(txt, player.level.ToString(CultureInfo.InvariantCulture));
+        UiTitles.Set(level?.GetChild("txt"), player.level.ToString(CultureInfo.InvariantCulture));
         if (level?.GetChild("exp") is UiProgressBar exp)
         {
             exp.Max = player.expNextLevel;
@@ -66,22 +65,5 @@ public sealed class PlayerInfos : BaseComponent
     private static string Format(string id, object value) =>
         string.Format(CultureInfo.InvariantCulture, GameStrings.Get(id), value);
 
-    private void SetTitle(string childName, string title)
-    {
-        if (GetChild(childName) is UiObject child)
-            SetText(child, title);
-    }
-
-    private static void SetText(UiObject target, string text)
-    {
-        switch (target)
-        {
-            case UiLabel label:
-                label.Title = text;
-                break;
-            case UiText plain:
-                plain.Text = text;
-                break;
-        }
-    }
+    private void SetTitle(string childName, string title) => UiTitles.Set(GetChild(childName), title);
 }

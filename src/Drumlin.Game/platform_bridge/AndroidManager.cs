@@ -22,7 +22,7 @@ public static class AndroidManager
     /// <summary>Resolves the host: takes the activity the host registered at start.</summary>
     public static void Init()
     {
-        m_curActivity = HostActivity.currentActivity;
+        m_curActivity = HostActivity.CurrentActivity;
         Log.Info(m_curActivity is null
             ? "AndroidManager: no host activity; host calls are skipped"
             : $"AndroidManager: host activity {m_curActivity.GetType().Name}");

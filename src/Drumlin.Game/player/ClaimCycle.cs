@@ -71,7 +71,7 @@ public abstract class ClaimCycle
     private void readData()
     {
         timesGot = SettingsStore.GetInt(_timesKey, 0);
-        resetTime = GameData.GetMoment(_resetKey);
+        resetTime = GameData.GetSpanEnd(_resetKey, LOCK_SPAN);
         checkUnlock();
     }
 }

@@ -99,7 +99,7 @@ public sealed class PlayerChouJiang
         if (times is 0 or 1)
         {
             // An unreadable refill moment reads as now, so the spins refill at once.
-            resetTime = GameData.GetMoment(KEY_RESET);
+            resetTime = GameData.GetSpanEnd(KEY_RESET, RESET_SPAN);
             if (resetTime <= now)
             {
                 times = TIMES_MAX;

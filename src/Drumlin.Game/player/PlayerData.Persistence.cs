@@ -67,21 +67,23 @@ public sealed partial class PlayerData
     private bool ReadPlayerData()
     {
         bool isNew = SettingsStore.GetInt(KeyIsNewPlayer, 1) == 1;
-        exp = SettingsStore.GetInt(KeyExp, 0);
+        exp = StoredInt(KeyExp, 0, 0, int.MaxValue);
         level = SettingsStore.GetInt(KeyLevel, DataConfig.LEVEL_MIN);
-        gold.Set(SettingsStore.GetString(KeyGold, "0"));
-        diamond.Set(SettingsStore.GetString(KeyDiamond, "0"));
-        finishChapter = SettingsStore.GetInt(KeyFinishChapter, 0);
-        tankBuffPriceLevel = SettingsStore.GetInt(KeyTankBuffPriceLevel, 0);
-        tankBuffShouYiLevel = SettingsStore.GetInt(KeyTankBuffShouYiLevel, 0);
+        ReadStoredNumber(gold, KeyGold);
+        ReadStoredNumber(diamond, KeyDiamond);
+        finishChapter = StoredInt(KeyFinishChapter, 0, 0, int.MaxValue);
+        // Level 0 is "none bought"; a level beyond the table was never sold.
+        tankBuffPriceLevel = StoredInt(KeyTankBuffPriceLevel, 0, 0, MaxKey(DataConfig.tankPriceBuffs));
+        tankBuffShouYiLevel = StoredInt(KeyTankBuffShouYiLevel, 0, 0, MaxKey(DataConfig.tankShouYiBuffs));
         return isNew;
     }
 
     private void ReadPlayerTanks()
     {
-        unlockTankId = SettingsStore.GetInt(KeyUnlockTankId, 1);
-        usingTankId = SettingsStore.GetInt(KeyUsingTankId, 1);
-        usingTankId_AD = SettingsStore.GetInt(KeyUsingTankIdAd, -1);
+        unlockTankId = StoredInt(KeyUnlockTankId, 1, 1, DataConfig.TANK_COUNT);
+        usingTankId = StoredInt(KeyUsingTankId, 1, 1, DataConfig.TANK_COUNT);
+        int lent = SettingsStore.GetInt(KeyUsingTankIdAd, -1);
+        usingTankId_AD = lent == -1 || IsTankId(lent, KeyUsingTankIdAd) ? lent : -1;
         // The stored count wins over the level's pads set while reading the level.
         int storedPads = SettingsStore.GetInt(KeyPlaneCount, 4);
         int maxPads = DataConfig.levels.Values.Select(row => row.max_plane).DefaultIfEmpty(storedPads).Max();
@@ -96,22 +98,61 @@ public sealed partial class PlayerData
         // Boxes are not stored: every stored tank comes back unboxed, every queued one as a golden box.
         for (int pad = 1; pad <= planeCount; pad++)
         {
-            int tankId = SettingsStore.GetInt(Key(KeyTankPlane, pad), 0);
-            if (tankId > 0)
+            string key = Key(KeyTankPlane, pad);
+            int tankId = SettingsStore.GetInt(key, 0);
+            if (tankId > 0 && IsTankId(tankId, key))
                 SetTank(pad, tankId, TankState.Normal);
         }
 
+        // Every queued tank has a key of its own, so the store cannot hold a longer queue than it has keys.
         int queued = SettingsStore.GetInt(KeyHideTankCount, 0);
+        if (queued > SettingsStore.Count)
+        {
+            Log.Warn($"stored {KeyHideTankCount} {queued} is more than the {SettingsStore.Count} stored keys could hold; reading that many");
+            queued = SettingsStore.Count;
+        }
         for (int i = 0; i < queued; i++)
         {
-            int tankId = SettingsStore.GetInt(Key(KeyTankHide, i), -1);
-            if (tankId > 0)
+            string key = Key(KeyTankHide, i);
+            int tankId = SettingsStore.GetInt(key, -1);
+            if (tankId > 0 && IsTankId(tankId, key))
                 hideTanks.Add(new PlayerTank(tankId, TankState.GoldBoxed));
         }
 
         for (int k = 1; k <= DataConfig.TANK_COUNT; k++)
-            buyTankCounts[k] = SettingsStore.GetInt(Key(KeyTankBuyTimes, k), 0);
+            buyTankCounts[k] = StoredInt(Key(KeyTankBuyTimes, k), 0, 0, int.MaxValue);
     }
+
+    /// <summary>The integer stored at <paramref name="key"/> when it lies in <paramref name="min"/> … <paramref name="max"/>;
+    /// otherwise <paramref name="fallback"/>, with a log line. A damaged store must not reach the rules.</summary>
+    private static int StoredInt(string key, int fallback, int min, int max)
+    {
+        int value = SettingsStore.GetInt(key, fallback);
+        if (value >= min && value <= max)
+            return value;
+        Log.Warn($"stored {key} {value} is outside {min} … {max}; using {fallback}");
+        return fallback;
+    }
+
+    /// <summary>Whether a row of the tank table has this id; an unknown one is logged and then ignored, as a missing row is.</summary>
+    private static bool IsTankId(int tankId, string key)
+    {
+        if (DataConfig.GetTank(tankId) is not null)
+            return true;
+        Log.Warn($"stored {key} names tank {tankId}, which the tank table does not have; ignored");
+        return false;
+    }
+
+    /// <summary>Reads a currency, brought into range so that it keeps its value through the next save.</summary>
+    private static void ReadStoredNumber(LargeNum number, string key)
+    {
+        string text = SettingsStore.GetString(key, "0");
+        number.SetStored(text);
+        if (!string.Equals(number.ToString(), text.Trim(), StringComparison.Ordinal))
+            Log.Warn($"stored {key} '{text}' reads as {number}");
+    }
+
+    private static int MaxKey<T>(IReadOnlyDictionary<int, T> table) => table.Keys.DefaultIfEmpty(0).Max();
 
     private void SavePlayerData()
     {

@@ -57,36 +57,53 @@ public sealed partial class PlayerData
         onRefreshTank();
     }
 
+    /// <summary>What a drop of the tank on <paramref name="planeId1"/> onto <paramref name="planeId2"/> does, without doing it:
+    /// the one rule that <see cref="MoveTank"/> commits and the field view animates. States do not matter.</summary>
+    public TankDrop GetTankDrop(int planeId1, int planeId2)
+    {
+        if (planeId1 == planeId2 || !IsPad(planeId1) || !IsPad(planeId2) || !tanks.TryGetValue(planeId1, out var moving))
+            return TankDrop.Invalid;
+        if (!tanks.TryGetValue(planeId2, out var other))
+            return TankDrop.Move;
+        if (other.tankId != moving.tankId)
+            return TankDrop.Swap;
+        return moving.tankId < TANK_MAX ? TankDrop.Merge : TankDrop.Refused;
+    }
+
     /// <summary>
-    /// The result of a drag from pad 1 to pad 2: a move onto an empty pad, a merge onto a tank of
-    /// the same level, otherwise a swap. Boxed tanks move like unboxed ones.
+    /// The result of a drag from pad 1 to pad 2, as <see cref="GetTankDrop"/> answers it: a move onto an empty pad,
+    /// a merge onto a tank of the same level, otherwise a swap. Boxed tanks move like unboxed ones.
     /// </summary>
     public void MoveTank(int planeId1, int planeId2)
     {
-        if (planeId1 <= 0 || planeId2 <= 0 || planeId1 == planeId2 || planeId1 > planeCount || planeId2 > planeCount)
-            return;
-        if (!tanks.TryGetValue(planeId1, out var moving))
+        TankDrop drop = GetTankDrop(planeId1, planeId2);
+        if (drop == TankDrop.Invalid)
             return;
 
-        if (!tanks.TryGetValue(planeId2, out var other))
+        PlayerTank moving = tanks[planeId1];
+        switch (drop)
         {
-            tanks.Remove(planeId1);
-            moving.planeId = planeId2;
-            tanks[planeId2] = moving;
-            Log.Info("移动到空位");
-        }
-        else if (other.tankId == moving.tankId)
-        {
-            MergeTank(planeId1, planeId2);
-            Log.Info("合并");
-        }
-        else
-        {
-            moving.planeId = planeId2;
-            other.planeId = planeId1;
-            tanks[planeId2] = moving;
-            tanks[planeId1] = other;
-            Log.Info("移动交换位置");
+            case TankDrop.Move:
+                tanks.Remove(planeId1);
+                moving.planeId = planeId2;
+                tanks[planeId2] = moving;
+                Log.Info("移动到空位");
+                break;
+            case TankDrop.Merge:
+                MergeTank(planeId1, planeId2);
+                Log.Info("合并");
+                break;
+            case TankDrop.Swap:
+                PlayerTank other = tanks[planeId2];
+                moving.planeId = planeId2;
+                other.planeId = planeId1;
+                tanks[planeId2] = moving;
+                tanks[planeId1] = other;
+                Log.Info("移动交换位置");
+                break;
+            default:
+                Log.Info("最高级坦克不能合并");
+                break;
         }
         onRefreshTank();
     }
@@ -113,14 +130,10 @@ public sealed partial class PlayerData
         return price;
     }
 
+    // Reached through MoveTank only, once GetTankDrop has answered Merge.
     private void MergeTank(int planeId1, int planeId2)
     {
-        if (!tanks.TryGetValue(planeId1, out var t1) || !tanks.TryGetValue(planeId2, out var t2))
-            return;
-        if (ReferenceEquals(t1, t2) || t1.tankId != t2.tankId || t1.tankId >= TANK_MAX)
-            return;
-
-        int merged = t1.tankId + 1;
+        int merged = tanks[planeId1].tankId + 1;
         if (merged > unlockTankId)
             usingTankId = merged;
         else

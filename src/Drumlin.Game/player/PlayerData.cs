@@ -14,7 +14,7 @@ namespace Drumlin;
 public sealed partial class PlayerData
 {
     /// <summary>Highest tank level; tanks of this level do not merge.</summary>
-    public const int TANK_MAX = 25;
+    public const int TANK_MAX = TankLevels.Highest;
 
     private static PlayerData? _me;
 

@@ -17,7 +17,7 @@ public sealed class PlayerFreeTank
 
     private PlayerFreeTank()
     {
-        resetTime = GameData.GetMoment(KEY_RESET);
+        resetTime = GameData.GetSpanEnd(KEY_RESET, LOCK_SPAN);
     }
 
     /// <summary>The record, created and read from the store on first use.</summary>

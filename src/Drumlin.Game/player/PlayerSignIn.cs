@@ -48,6 +48,12 @@ public sealed class PlayerSignIn
     private void readData()
     {
         signedDayCount = SettingsStore.GetInt(KEY_DAY_COUNT, 0);
+        if (signedDayCount < 0)
+        {
+            // No reward row lies below the first day: the sign-in could never be claimed again.
+            Log.Warn($"stored {KEY_DAY_COUNT} {signedDayCount} is negative; starting the cycle afresh");
+            signedDayCount = 0;
+        }
         signedToday = SettingsStore.GetString(KEY_LAST_DAY) == GameData.FormatDay(Clock.Now);
         // A finished cycle gives way to a new one on the first later day.
         if (signedDayCount >= CYCLE_DAYS && !signedToday)

@@ -75,7 +75,7 @@ public abstract class TimedBuff
     private void readData()
     {
         int active = SettingsStore.GetInt(_activeKey, 0);
-        endTime = GameData.GetMoment(_endKey);
+        endTime = GameData.GetSpanEnd(_endKey, _span);
         _active = active == 1 && endTime > Clock.Now;
     }
 }

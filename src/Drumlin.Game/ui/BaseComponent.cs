@@ -79,6 +79,18 @@ public class BaseComponent : BaseVo
     /// <summary>The element's enabled state; true without an element.</summary>
     public virtual bool GetEnabled() => obj?.Enabled ?? true;
 
+    /// <summary>
+    /// Listens to <paramref name="eventName"/> by marking this view out of date: <paramref name="redraw"/> runs once in
+    /// the toolkit's next timer pass, however many times this event (or another one given the same redraw) arrives first.
+    /// </summary>
+    /// <remarks>For views that redraw everything from the player state: one merge announces "PLAYER_INFO_UPDATED" five
+    /// times, and the view has to show only the last state. Its redraw sees the data a frame's timers later.</remarks>
+    public void AddRedrawListener(string eventName, UiTimerCallback redraw)
+    {
+        ArgumentNullException.ThrowIfNull(redraw);
+        AddEventListener(eventName, _ => doOnce(0, redraw));
+    }
+
     /// <summary>Calls <paramref name="callback"/>(<paramref name="arg"/>) every <paramref name="delay"/> seconds until cleared.</summary>
     /// <remarks>One schedule per callback: starting a timer for a callback that has one replaces it.</remarks>
     public void doLoop(float delay, UiTimerCallback callback, object? arg = null) => Start(delay, 0, callback, arg);

@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Drumlin;
 
 /// <summary>One offer of the air drop: what it hands out and its price in diamonds.</summary>
-/// <param name="itemType">The item; also the page of the window's controller "itemType".</param>
-/// <param name="priceDiamond">Diamonds it costs without a video.</param>
-public readonly record struct AirDropOffer(CongratulationItemType itemType, uint priceDiamond)
+/// <param name="ItemType">The item; also the page of the window's controller "itemType".</param>
+/// <param name="PriceDiamond">Diamonds it costs without a video.</param>
+public readonly record struct AirDropOffer(CongratulationItemType ItemType, uint PriceDiamond)
 {
     /// <summary>The number of tanks of the tank offer.</summary>
     public const int TANK_COUNT = 4;
@@ -19,7 +19,7 @@ public readonly record struct AirDropOffer(CongratulationItemType itemType, uint
     };
 
     /// <summary>The text of the window's "tip" for this offer.</summary>
-    public string itemName => itemType switch
+    public string itemName => ItemType switch
     {
         CongratulationItemType.ITEM_SHOUYI => ItemBuffShouYi.inst.name,
         CongratulationItemType.ITEM_ZENGYI => ItemBuffZengYi.inst.name,

@@ -45,8 +45,8 @@ public sealed class AirDropWin : BaseWindow
         btnBuy?.OnClick.Add(onClickBuy);
 
         AirDropOffer offer = AirDropOffer.ForDraw(RandomSource.Range(0f, 100f));
-        itemType = offer.itemType;
-        priceDiamond = offer.priceDiamond;
+        itemType = offer.ItemType;
+        priceDiamond = offer.PriceDiamond;
         itemName = offer.itemName;
         if (btnBuy is not null)
             btnBuy.Title = priceDiamond.ToString(CultureInfo.InvariantCulture);

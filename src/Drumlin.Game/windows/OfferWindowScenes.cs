@@ -24,12 +24,9 @@ public static class OfferWindowScenes
         ["OfferWin_TankUp"] = () => _ = new TankUpFreeWin(4, 6, 8, id => Log.Info("tank-up scene: completed with tank " + id)),
     };
 
-    /// <summary>Registers every scene with the scene manager; safe to call again.</summary>
-    public static void Register()
-    {
-        foreach ((string name, Action open) in Windows)
-            SceneManager.RegisterScene(name, () => Build(open));
-    }
+    /// <summary>The scenes, for <see cref="LookAtScenes"/>.</summary>
+    internal static IEnumerable<(string Name, Action Build)> Scenes =>
+        Windows.Select(w => (w.Key, (Action)(() => Build(w.Value))));
 
     private static void Build(Action open)
     {

@@ -34,6 +34,7 @@ public sealed class SettingWin : BaseWindow
         {
             chkSound.Selected = GameData.GetData<bool>(GameData.OPT_SOUND);
             chkSound.OnChanged.Add(OnSoundChanged);
+            ShowSoundIcon(chkSound.Selected);
         }
         if (chkShake is not null)
         {
@@ -53,6 +54,14 @@ public sealed class SettingWin : BaseWindow
         bool on = chkSound!.Selected;
         StoreOption(GameData.OPT_SOUND, on);
         GameCtrl.SetMute(!on);
+        ShowSoundIcon(on);
+    }
+
+    // The speaker beside the switch shows the state too: sound waves when on, a cross when off.
+    private void ShowSoundIcon(bool on)
+    {
+        GetChild("iconSound")?.Visible = on;
+        GetChild("iconSoundOff")?.Visible = !on;
     }
 
     private void OnShakeChanged() => StoreOption(GameData.OPT_SHAKE, chkShake!.Selected);

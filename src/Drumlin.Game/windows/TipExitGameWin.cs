@@ -2,7 +2,8 @@ namespace Drumlin;
 
 /// <summary>Asks whether to leave the game, when the back key (Escape) is pressed and the host has no exit dialog of its own.</summary>
 /// <remarks>At most one is open at a time: <see cref="Show"/> while one is open does nothing. "btnOK" asks the
-/// host to end the application; "btnCancel" closes the dialog. The interstitial "exit_game" shows with it.</remarks>
+/// host to end the application; "btnCancel" (or the back key again, see <see cref="Cancel"/>) closes the dialog.
+/// The interstitial "exit_game" shows with it.</remarks>
 public sealed class TipExitGameWin : BaseWindow
 {
     public const string ComponentName = "TipExitGameWinUI";
@@ -51,6 +52,15 @@ public sealed class TipExitGameWin : BaseWindow
     {
         ADManager.Instance.CloseAd(AdNames.PLAQUE_EXIT_GAME);
         AndroidManager.ApplicationExit();
+    }
+
+    /// <summary>Closes the open dialog as its cancel button does; false when none is open.</summary>
+    public static bool Cancel()
+    {
+        if (inst is not { } open)
+            return false;
+        open.doClose();
+        return true;
     }
 
     private void doClose()

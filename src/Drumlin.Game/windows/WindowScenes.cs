@@ -21,17 +21,17 @@ public static class WindowScenes
         ["RewardGold"] = () => _ = new CongratulationWin(CongratulationItemType.GOLD, 125_000),
         ["RewardTanks"] = () => _ = new CongratulationWin(CongratulationItemType.TANK, 4),
         ["RewardBuff"] = () => _ = new CongratulationWin(CongratulationItemType.ITEM_SHOUYI, 5),
+        // A merge that also levels up opens both at once: the later one must lie wholly above the first.
+        ["NewTankLevelUp"] = () =>
+        {
+            _ = new NewTankWin();
+            _ = new LevelUpWin();
+        },
     };
 
-    /// <summary>The names of the scenes.</summary>
-    public static IEnumerable<string> SceneNames => _openers.Keys.Select(k => Prefix + k);
-
-    /// <summary>Registers every scene; safe to call again.</summary>
-    public static void Register()
-    {
-        foreach ((string key, Action open) in _openers)
-            SceneManager.RegisterScene(Prefix + key, () => Build(open));
-    }
+    /// <summary>The scenes, for <see cref="LookAtScenes"/>.</summary>
+    internal static IEnumerable<(string Name, Action Build)> Scenes =>
+        _openers.Select(o => (Prefix + o.Key, (Action)(() => Build(o.Value))));
 
     private static void Build(Action open)
     {

@@ -290,7 +290,7 @@ public class UiComponent : UiObject
         Matrix3x2 content = ScrollPane is null ? world : ContentMatrix * world;
         foreach (UiObject child in _children)
         {
-            if (!child.IsShown || child.Alpha <= 0)
+            if (!child.IsShown || child.Alpha <= 0 || child == UiRoot.PaintedLast)
                 continue;
             Matrix3x2 childWorld = child.LocalMatrix * content;
             child.Paint(painter, childWorld, alpha * child.Alpha, grayed || child.Grayed);

@@ -29,11 +29,36 @@ public sealed partial class UiRoot : UiComponent
 
     public IReadOnlyList<UiObject> Popups => _popups;
 
-    /// <summary>Draws the whole tree, bottom first.</summary>
+    /// <summary>The object drawn after the whole tree while the tree is being drawn, or none.</summary>
+    internal static UiObject? PaintedLast { get; private set; }
+
+    /// <summary>Draws the whole tree, bottom first; an object being dragged is drawn last, above every layer and
+    /// unclipped, so it never passes under what lies above its own parent.</summary>
     public void Draw(IUiPainter painter)
     {
-        if (IsShown)
+        if (!IsShown)
+            return;
+        UiObject? lifted = DraggingObject is { IsDisposed: false } dragged && dragged.IsShownInTree ? dragged : null;
+        PaintedLast = lifted;
+        try
+        {
             Paint(painter, LocalMatrix, Alpha, Grayed);
+        }
+        finally
+        {
+            PaintedLast = null;
+        }
+        if (lifted is null)
+            return;
+        float alpha = lifted.Alpha;
+        bool grayed = lifted.Grayed;
+        for (UiComponent? p = lifted.Parent; p is not null; p = p.Parent)
+        {
+            alpha *= p.Alpha;
+            grayed |= p.Grayed;
+        }
+        if (alpha > 0)
+            lifted.Paint(painter, lifted.WorldMatrix, alpha, grayed);
     }
 
     /// <summary>The topmost touchable object at <paramref name="point"/> (root units), or none.</summary>

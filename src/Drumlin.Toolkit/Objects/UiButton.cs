@@ -1,4 +1,5 @@
 using Drumlin.Toolkit.Controllers;
+using Drumlin.Toolkit.Packages;
 using Drumlin.Toolkit.Events;
 
 namespace Drumlin.Toolkit.Objects;
@@ -98,6 +99,8 @@ public class UiButton : UiLabel
 
     private void OnClicked()
     {
+        if (UiPackages.GetItemByUrl(UiConfig.ButtonSound) is { Type: PackageItemType.Sound } click)
+            UiConfig.SoundPlayer?.Invoke(click);
         bool changed = false;
         if (Mode == ButtonMode.Check)
         {

@@ -10,6 +10,9 @@ internal static class Translations
 {
     private static readonly (string Id, string Target)[] _pairs = [("textId", "text"), ("titleId", "title"), ("promptId", "prompt")];
 
+    /// <summary>Whether <paramref name="attribute"/> is one of the string ids this pass reads.</summary>
+    public static bool IsStringId(XAttribute attribute) => _pairs.Any(p => p.Id == attribute.Name.LocalName);
+
     public static XElement Apply(XElement design)
     {
         var copy = new XElement(design);

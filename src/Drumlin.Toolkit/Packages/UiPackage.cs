@@ -64,6 +64,33 @@ public sealed class UiPackage
         }
     }
 
+    /// <summary>
+    /// Builds every component of the package once and names each attribute of their designs that building did not
+    /// read: an attribute the toolkit does not know, or one that means nothing on its element. One line each,
+    /// "file: &lt;element name="…"&gt; attribute="value"".
+    /// </summary>
+    public IReadOnlyList<string> FindUnreadAttributes()
+    {
+        var unread = new List<string>();
+        foreach (PackageItem item in _items.Where(i => i.Type == PackageItemType.Component))
+        {
+            UiObject? built = null;
+            HashSet<XAttribute> read = XmlRead.Audit(() => built = ComponentBuilder.Build(item));
+            built?.Dispose();
+            if (item.GetDesign() is not { } design)
+                continue;
+            foreach (XElement element in design.DescendantsAndSelf())
+            {
+                foreach (XAttribute attribute in element.Attributes())
+                {
+                    if (!read.Contains(attribute) && !Translations.IsStringId(attribute))
+                        unread.Add($"{item.File}: <{element.Name.LocalName} name=\"{(string?)element.Attribute("name")}\"> {attribute.Name}=\"{attribute.Value}\"");
+                }
+            }
+        }
+        return unread;
+    }
+
     /// <summary>Reads <c>package.xml</c> in <paramref name="folder"/>; none (logged) when it is missing or unreadable.</summary>
     internal static UiPackage? Load(string folder)
     {

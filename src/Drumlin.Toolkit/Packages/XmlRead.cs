@@ -9,9 +9,36 @@ namespace Drumlin.Toolkit.Packages;
 /// <summary>Reads attributes of package files; a value that cannot be read gives the default and a log line.</summary>
 internal static class XmlRead
 {
-    public static string? Str(XElement e, string name) => (string?)e.Attribute(name);
+    // While an audit runs, every attribute that is read; see UiPackage.FindUnreadAttributes.
+    private static HashSet<XAttribute>? _audit;
 
-    public static bool Has(XElement e, string name) => e.Attribute(name) is not null;
+    public static string? Str(XElement e, string name) => Read(e, name)?.Value;
+
+    public static bool Has(XElement e, string name) => Read(e, name) is not null;
+
+    /// <summary>Runs <paramref name="build"/> and returns every attribute it read.</summary>
+    public static HashSet<XAttribute> Audit(Action build)
+    {
+        HashSet<XAttribute>? outer = _audit;
+        _audit = [];
+        try
+        {
+            build();
+            return _audit;
+        }
+        finally
+        {
+            _audit = outer;
+        }
+    }
+
+    private static XAttribute? Read(XElement e, string name)
+    {
+        XAttribute? attribute = e.Attribute(name);
+        if (attribute is not null)
+            _audit?.Add(attribute);
+        return attribute;
+    }
 
     public static float Float(XElement e, string name, float fallback)
     {

@@ -71,6 +71,26 @@ public class IconArtTests : IClassFixture<GeneratedArt>
         }
     }
 
+    [Fact]
+    public void Every_tank_icon_differs_in_outline_from_its_neighbours_not_only_in_colour_or_size()
+    {
+        bool[][] masks = [.. Enumerable.Range(1, 25).Select(level => Outline(TankName(level)))];
+        var alike = new List<string>();
+        for (int i = 1; i < masks.Length; i++)
+        {
+            int union = 0, differ = 0;
+            for (int p = 0; p < masks[i].Length; p++)
+            {
+                union += masks[i][p] || masks[i - 1][p] ? 1 : 0;
+                differ += masks[i][p] != masks[i - 1][p] ? 1 : 0;
+            }
+            // Outlines stretched to the same box: a tank that is only bigger or recoloured changes about 1 %.
+            if (differ < 0.08 * union)
+                alike.Add($"{i} and {i + 1}: {100.0 * differ / union:0.0} %");
+        }
+        Assert.Empty(alike);
+    }
+
     [Theory]
     [InlineData(1, 80, 150)]   // green
     [InlineData(6, 190, 230)]  // blue
@@ -88,6 +108,27 @@ public class IconArtTests : IClassFixture<GeneratedArt>
     }
 
     private static string TankName(int level) => "tank_icon_" + level.ToString("00", CultureInfo.InvariantCulture);
+
+    // The opaque shape sampled on a 48 × 48 grid over its own bounding box, so size and position drop out.
+    private bool[] Outline(string name)
+    {
+        const int grid = 48;
+        using var bitmap = _art.Decode(name);
+        bool Opaque(int x, int y) => bitmap.GetPixel(x, y).Alpha > 128;
+        int left = bitmap.Width, right = 0, top = bitmap.Height, bottom = 0;
+        for (int y = 0; y < bitmap.Height; y++)
+        for (int x = 0; x < bitmap.Width; x++)
+        {
+            if (!Opaque(x, y))
+                continue;
+            (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x), Math.Min(top, y), Math.Max(bottom, y));
+        }
+        var cells = new bool[grid * grid];
+        for (int j = 0; j < grid; j++)
+        for (int i = 0; i < grid; i++)
+            cells[(j * grid) + i] = Opaque(left + (int)((i + 0.5) * (right - left + 1) / grid), top + (int)((j + 0.5) * (bottom - top + 1) / grid));
+        return cells;
+    }
 
     private int OpaqueArea(string name)
     {

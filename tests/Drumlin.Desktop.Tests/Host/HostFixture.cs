@@ -19,6 +19,9 @@ public abstract class HostFixture : IDisposable
         FrameLoop.Reset();
         Singletons.ResetAll();
         SettingsStore.UseMemory();
+        // The placeholders speak the player's language: English unless a test switches.
+        GameStrings.Load();
+        Languages.SetLanguage(Languages.EN);
         FrameLoop.TimeSource = new ManualTimeSource(FrameTime);
         Engine.Host.SetScreenSize(540, 960);
         DataFolder = Path.Combine(Path.GetTempPath(), "drumlin-host-" + Guid.NewGuid().ToString("N"));

@@ -38,11 +38,50 @@ public sealed class OverlayPaintingTests : HostFixture
         Assert.Contains(Layout.CloseButton, Rects);
         Assert.Contains("5", Texts);
         Assert.Contains("X", Texts);
-        Assert.Contains("\"sign_mfzs\"", Texts);
+        Assert.Contains("Watch a video to double today's sign-in reward", Texts);
 
         Seconds(2.5f);
         Assert.Contains("3", Texts);
         Assert.DoesNotContain("5", Texts);
+    }
+
+    public static TheoryData<string, string> FullWindowAdsInBothLanguages()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (string name in AdNames.RewardedVideos.Concat(AdNames.Interstitials))
+        {
+            foreach (string lang in Languages.supportedLanguages)
+                data.Add(name, lang);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FullWindowAdsInBothLanguages))]
+    public void A_placeholder_says_what_the_advertisement_is_for_in_the_players_language_and_never_its_name(string adName, string lang)
+    {
+        Languages.SetLanguage(lang);
+        ADManager.Instance.OpenAd(adName);
+        Frames(1);
+
+        string purpose = GameStrings.Get(AdTexts.PurposePrefix + adName);
+        Assert.NotEqual("", purpose);
+        Assert.Contains(purpose, Texts);
+        Assert.DoesNotContain(Texts, t => System.Text.RegularExpressions.Regex.IsMatch(t, $@"\b{adName}\b"));
+        Assert.All(_canvas.Of<TextCall>(), t => Assert.InRange(t.Position.X, 0, 540 - t.Width));
+        bool chinese = purpose.Any(c => c >= 0x4E00);
+        Assert.Equal(lang == Languages.CN, chinese);
+        Assert.All(Texts.Where(t => t.Length > 1 && !t.All(char.IsDigit)), t => Assert.Equal(chinese, t.Any(c => c >= 0x4E00)));
+    }
+
+    [Fact]
+    public void The_banner_and_native_areas_show_no_names_either()
+    {
+        ADManager.Instance.OpenAdYuanSheng(AdNames.YUANS_BATTLE_RESULT, 200, 100, 30, 40);
+        ADManager.Instance.OpenAd(AdNames.BANNER_BANNER);
+        Frames(1);
+
+        Assert.Equal(["Advertisement", "Advertisement", "X"], Texts);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Drumlin.Desktop.Tests.Host;
 public sealed class PlacementTests : HostFixture
 {
     [Fact]
-    public void An_interstitial_silences_the_scene_while_it_covers_the_game_and_closes_with_its_button()
+    public void An_interstitial_silences_the_scene_while_it_covers_the_game_and_any_click_closes_it_unseen_by_the_game()
     {
         Listen(AdNames.PLAQUE_LEVEL_WIN);
         var music = new SceneObject("music").AddBehaviour<AudioSource>();
@@ -21,12 +21,43 @@ public sealed class PlacementTests : HostFixture
         Assert.True(music.Mute);
 
         Tap(new Vector2(100, 500));
-        Assert.False(Input.PointerPressed);
-        Tap(Layout.CloseButton.Center);
 
+        Assert.False(Input.PointerPressed);
         Assert.False(HostUnderTest.Ads.CoversGame);
         Assert.Equal(["level_win_video_success", "level_win_video_fail"], Heard);
         Assert.False(music.Mute);
+    }
+
+    [Fact]
+    public void An_interstitial_left_alone_closes_by_itself_after_two_seconds()
+    {
+        Listen(AdNames.PLAQUE_PAUSE_GAME);
+        ADManager.Instance.OpenAd(AdNames.PLAQUE_PAUSE_GAME);
+        Seconds(AdService.INTERSTITIAL_SECONDS - 0.1f);
+        Assert.True(HostUnderTest.Ads.CoversGame);
+
+        Seconds(0.2f);
+
+        Assert.Null(HostUnderTest.Ads.Interstitial);
+        Assert.Equal(["pause_video_success", "pause_video_fail"], Heard);
+    }
+
+    [Fact]
+    public void With_a_window_waiting_for_an_answer_the_interstitial_is_a_card_that_leaves_the_window_free()
+    {
+        LayerManager.getInst().getLayer(LayerManager.Top)!.AddChild(new Toolkit.Core.UiComponent { Name = "TipExitGameWinUI" });
+        ADManager.Instance.OpenAd(AdNames.PLAQUE_EXIT_GAME);
+        Frames(1);
+        Assert.True(HostUnderTest.Ads.InterstitialIsCard);
+        Assert.False(HostUnderTest.Ads.CoversGame);
+
+        Tap(new Vector2(270, 600));
+        Assert.True(Input.PointerPressed);
+        Assert.NotNull(HostUnderTest.Ads.Interstitial);
+
+        Tap(Layout.InterstitialCard.Center);
+        Assert.False(Input.PointerPressed);
+        Assert.Null(HostUnderTest.Ads.Interstitial);
     }
 
     [Fact]

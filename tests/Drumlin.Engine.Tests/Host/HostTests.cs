@@ -9,7 +9,11 @@ public class HostTests
     [InlineData("", "/home/me", "/home/me/.local/share/drumlin")]
     [InlineData(null, "/home/me", "/home/me/.local/share/drumlin")]
     [InlineData("relative/dir", "/home/me", "/home/me/.local/share/drumlin")]
-    public void The_data_folder_follows_the_user_data_convention(string? xdg, string home, string expected)
+    // Nothing per-user to go by: no folder at all, never a shared one such as the temporary folder.
+    [InlineData(null, null, null)]
+    [InlineData("", "", null)]
+    [InlineData("relative/dir", "relative/home", null)]
+    public void The_data_folder_follows_the_user_data_convention(string? xdg, string? home, string? expected)
     {
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
         Assert.Equal(expected, UserDataFolder.Default(name => environment.GetValueOrDefault(name)));

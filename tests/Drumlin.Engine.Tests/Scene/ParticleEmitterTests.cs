@@ -33,6 +33,21 @@ public class ParticleEmitterTests : EngineTest
     }
 
     [Fact]
+    public void A_settings_record_configures_the_emitter_in_one_go_and_single_settings_change_it()
+    {
+        var settings = new ParticleSettings { Burst = 5, Rate = 0f, Lifetime = 0.5f, Spread = 180f, EmitBox = new Vector3(1, 0, 1) };
+        ParticleEmitter emitter = Emitter(e => e.Settings = settings);
+
+        Frame(0.1f);
+        Assert.Equal(5, emitter.ParticleCount);
+        Assert.Equal((0f, 0.5f, 180f), (emitter.Rate, emitter.Lifetime, emitter.Spread));
+
+        emitter.Rate = 20f;
+        Assert.Equal(settings with { Rate = 20f }, emitter.Settings);
+        Assert.Equal(0f, settings.Rate);
+    }
+
+    [Fact]
     public void Emission_ends_after_its_duration_and_freezes_while_paused()
     {
         ParticleEmitter emitter = Emitter(e =>

@@ -151,6 +151,22 @@ public class SceneLoadingTests : EngineTest
         }
     }
 
+    [Fact]
+    public void Scene_names_list_the_registered_scenes_and_the_files_once_each_in_order()
+    {
+        SceneManager.RegisterScene("Drumlin_Main", () => new SceneObject("DrumlinUI"));
+        SceneManager.RegisterScene("A_code_scene", () => new SceneObject("from code"));
+        _assets.Write("scenes/notes.txt", "not a scene");
+
+        IReadOnlyList<string> names = SceneManager.SceneNames;
+
+        Assert.Equal(["A_code_scene", "Broken", "Drumlin_Battle1", "Drumlin_Main"],
+            names.Where(n => n is "A_code_scene" or "Broken" or "Drumlin_Battle1" or "Drumlin_Main"));
+        Assert.DoesNotContain("notes", names);
+        Assert.Equal(names.Order(StringComparer.Ordinal).Distinct(), names);
+        Assert.All(names, n => Assert.True(SceneManager.SceneExists(n), n));
+    }
+
     protected override void CleanUp() => _assets.Dispose();
 
     public enum SettingsMode

@@ -1,8 +1,7 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using Drumlin.Engine;
 using Drumlin.SettingsCrashProbe;
+using Drumlin.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Drumlin.Engine.Tests.Storage;
@@ -56,69 +55,12 @@ public sealed class SettingsCrashTests : IDisposable
     /// <summary>Starts the probe, lets it run for <paramref name="delay"/> and kills it; returns what it logged.</summary>
     private string RunProbeAndKill(bool waitForFirstSave, TimeSpan delay)
     {
-        var probe = Path.Combine(AppContext.BaseDirectory, "Drumlin.SettingsCrashProbe.dll");
-        Assert.True(File.Exists(probe), $"{probe} is missing; build the solution first");
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(_folder.SettingsPath);
-
-        var log = new StringBuilder();
-        void Collect(object sender, DataReceivedEventArgs line)
-        {
-            lock (log)
-                log.AppendLine(line.Data);
-        }
-
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += Collect;
-        process.ErrorDataReceived += Collect;
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        try
-        {
-            var clock = Stopwatch.StartNew();
-            while (waitForFirstSave && !File.Exists(_folder.SettingsPath) && !process.HasExited && clock.Elapsed < _patience)
-                Thread.Sleep(2);
-            Thread.Sleep(delay);
-            Assert.False(process.HasExited, $"the probe stopped by itself:\n{log}");
-        }
-        finally
-        {
-            Kill(process);
-        }
-        lock (log)
-            return log.ToString();
-    }
-
-    private static void Kill(Process process)
-    {
-        try
-        {
-            process.Kill();
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone.
-        }
-        process.WaitForExit();
-    }
-
-    /// <summary>The dotnet host that runs these tests, so the probe runs on the same runtime.</summary>
-    private static string DotnetHost()
-    {
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
-            return fromSdk;
-        var current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
-            return current;
-        return "dotnet";
+        using ProbeProcess probe = ProbeProcess.Start("Drumlin.SettingsCrashProbe.dll", _folder.SettingsPath);
+        if (waitForFirstSave)
+            probe.WaitUntil(() => File.Exists(_folder.SettingsPath), _patience);
+        Thread.Sleep(delay);
+        Assert.False(probe.HasExited, $"the probe stopped by itself:\n{probe.Everything}");
+        probe.Kill();
+        return probe.Everything;
     }
 }

@@ -1,7 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
 using Drumlin.Engine;
-using Drumlin.GameCrashProbe;
 using Drumlin.Testing;
 using Xunit.Abstractions;
 
@@ -12,11 +10,11 @@ namespace Drumlin.Game.Tests.App;
 /// moment, and starts the game again on the same data folder: the progress must load, complete,
 /// and be at most 0.2 s older than the last frame the killed game finished.
 /// </summary>
+/// <remarks>scripts/drill.sh kill runs the same round hundreds of times for the figure.</remarks>
 public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
 {
     private const int Rounds = 3;
     private const long MaxLostMilliseconds = 200;
-    private static readonly TimeSpan _patience = TimeSpan.FromSeconds(30);
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "drumlin-kill-" + Guid.NewGuid().ToString("N"));
 
@@ -33,92 +31,16 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
         for (int round = 0; round < Rounds; round++)
         {
             var runFor = TimeSpan.FromMilliseconds(random.Next(400, 1200));
-            (int pid, List<string> lines) = RunProbeAndKill(runFor);
-            string[] last = lines[^1].Split(' ');
-            long lastFrameMs = long.Parse(last[1], CultureInfo.InvariantCulture);
-
-            using var game = GameHarness.BootOn(_data);
-            string[] stored = SettingsStore.GetString(ProbeKeys.AgeKey).Split(' ');
-            string context = $"round {round}, killed after {runFor.TotalMilliseconds} ms, last frame at {lastFrameMs} ms, stored [{string.Join(' ', stored)}]";
+            GameKillRound.Result result = GameKillRound.Run(_data, runFor);
+            string context = string.Create(CultureInfo.InvariantCulture, $"round {round}, killed after {runFor.TotalMilliseconds} ms: {result}");
             output.WriteLine(context);
 
-            Assert.NotEqual(SettingsLoadOutcome.Empty, game.SettingsOutcome);
-            Assert.Equal(pid.ToString(CultureInfo.InvariantCulture), stored[0]);
-            long savedMs = long.Parse(stored[1], CultureInfo.InvariantCulture);
-            Assert.True(lastFrameMs - savedMs <= MaxLostMilliseconds, $"more than {MaxLostMilliseconds} ms lost: {context}");
-
+            Assert.NotEqual(SettingsLoadOutcome.Empty, result.Outcome);
+            Assert.Equal(result.Pid.ToString(CultureInfo.InvariantCulture), result.StoredPid);
+            Assert.True(result.LostMs <= MaxLostMilliseconds, $"more than {MaxLostMilliseconds} ms lost: {context}");
             // The saved record is the one the game had on that frame, whole.
-            string goldThen = lines.First(line => line.StartsWith($"{pid} {savedMs} ", StringComparison.Ordinal)).Split(' ')[2];
-            Assert.Equal(goldThen, game.Player.gold.ToString());
-            Assert.Equal(2, game.Player.tanks.Count);
+            Assert.Equal(result.GoldThen, result.GoldLoaded);
+            Assert.Equal(2, result.TanksLoaded);
         }
-    }
-
-    /// <summary>Starts the probe, waits until its game has saved once, lets it run, kills it; returns its id and printed lines.</summary>
-    private (int Pid, List<string> Lines) RunProbeAndKill(TimeSpan runFor)
-    {
-        string probe = Path.Combine(AppContext.BaseDirectory, "Drumlin.GameCrashProbe.dll");
-        Assert.True(File.Exists(probe), $"{probe} is missing; build the solution first");
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(_data);
-
-        var lines = new List<string>();
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, line) =>
-        {
-            if (!string.IsNullOrEmpty(line.Data))
-            {
-                lock (lines)
-                    lines.Add(line.Data);
-            }
-        };
-        process.ErrorDataReceived += (_, _) => { };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        try
-        {
-            var clock = Stopwatch.StartNew();
-            while (LineCount(lines) == 0 && !process.HasExited && clock.Elapsed < _patience)
-                Thread.Sleep(5);
-            Thread.Sleep(runFor);
-            Assert.False(process.HasExited, "the probe stopped by itself");
-        }
-        finally
-        {
-            if (!process.HasExited)
-                process.Kill();
-            process.WaitForExit();
-        }
-        lock (lines)
-        {
-            Assert.NotEmpty(lines);
-            return (process.Id, [.. lines]);
-        }
-    }
-
-    private static int LineCount(List<string> lines)
-    {
-        lock (lines)
-            return lines.Count;
-    }
-
-    /// <summary>The dotnet host that runs these tests, so the probe runs on the same runtime.</summary>
-    private static string DotnetHost()
-    {
-        string? fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
-            return fromSdk;
-        string? current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
-            return current;
-        return "dotnet";
     }
 }

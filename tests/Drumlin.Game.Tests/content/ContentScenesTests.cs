@@ -4,7 +4,7 @@ namespace Drumlin.Game.Tests.Content;
 
 public class ContentScenesTests : ContentTest
 {
-    public ContentScenesTests() => ContentScenes.Register();
+    public ContentScenesTests() => LookAtScenes.RegisterAll();
 
     [Fact]
     public void The_lineup_shows_every_tank_the_drone_and_the_shots_under_a_camera()

@@ -9,6 +9,9 @@ public class TankModelTests : ContentTest
 
     private static SceneObject Tank(int level) => Place(GameTemplates.TankTemplatePath(level));
 
+    // The builder's own output, part by part: templates may merge meshes when they are built.
+    private static SceneObject Built(int level) => TankModel.Build(new TankLook(level));
+
     private static IEnumerable<MeshRenderer> Shapes(SceneObject obj, string namePrefix) =>
         obj.GetBehavioursInChildren<MeshRenderer>().Where(m => m.SceneObject.Name.StartsWith(namePrefix, StringComparison.Ordinal));
 
@@ -62,20 +65,27 @@ public class TankModelTests : ContentTest
     [MemberData(nameof(Levels))]
     public void The_origin_is_on_the_ground_under_the_middle(int level)
     {
-        var (min, max) = Bounds(Tank(level));
+        SceneObject tank = Tank(level);
+        var (min, max) = Bounds(tank);
         Assert.Equal(0f, min.Y, 0.01f);
         Assert.Equal(0f, min.X + max.X, 0.01f);
-        Assert.InRange((min.Z + max.Z) / 2f, -0.1f, 0.25f);
+        var (hullMin, hullMax) = Bounds(Child(tank, "hull"));
+        Assert.Equal(0f, hullMin.Z + hullMax.Z, 0.01f);
+        // The long guns of the top tiers reach further forward than the back reaches behind.
+        Assert.InRange((min.Z + max.Z) / 2f, -0.1f, 0.32f);
     }
 
     [Fact]
-    public void Tanks_grow_with_level_from_about_one_unit_to_forty_percent_more()
+    public void Tanks_grow_inside_a_tier_and_from_tier_to_tier_to_about_half_as_long_again()
     {
-        float[] lengths = [.. Enumerable.Range(1, 25).Select(level => Length(Tank(level)))];
+        float[] lengths = [.. Enumerable.Range(1, 25).Select(level => Length(Built(level)))];
         for (int i = 1; i < lengths.Length; i++)
-            Assert.True(lengths[i] > lengths[i - 1], $"level {i + 1} is not longer than level {i}");
-        Assert.InRange(lengths[0], 0.9f, 1.15f);
-        Assert.InRange(lengths[24] / lengths[0], 1.35f, 1.45f);
+        {
+            int before = i % 5 == 0 ? i - 5 : i - 1;
+            Assert.True(lengths[i] > lengths[before], $"level {i + 1} is not longer than level {before + 1}");
+        }
+        Assert.InRange(lengths[0], 0.8f, 1.0f);
+        Assert.InRange(lengths[24] / lengths[0], 1.35f, 1.6f);
     }
 
     // From the back of the tank to the front of its tracks, leaving out the gun that sticks out.
@@ -109,15 +119,39 @@ public class TankModelTests : ContentTest
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Armour_grows_within_a_tier_a_second_barrel_comes_at_tier_three_and_glowing_trim_at_tier_five(int level)
+    public void The_model_shows_what_its_look_describes_the_look_the_icon_is_drawn_from(int level)
     {
-        SceneObject tank = Tank(level);
-        int tier = (level - 1) / 5;
-        int step = (level - 1) % 5;
+        var look = new TankLook(level);
+        SceneObject tank = Built(level);
+        int Count(string prefix) => Shapes(tank, prefix).Count();
 
-        Assert.Equal(2 * step, Shapes(tank, "plate").Count());
-        Assert.Equal(tier >= 2 ? 2 : 1, Shapes(tank, "barrel").Count());
+        Assert.Equal(2 * look.Plates, Count("plate"));
+        Assert.Equal(2 * look.RoadWheels, Count("wheel"));
+        Assert.Equal(look.Barrels, Count("barrel"));
+        Assert.Equal(look.MuzzleBrake ? look.Barrels : 0, Count("muzzle"));
+        Assert.Equal(look.Antennae, Count("antenna_tip"));
+        Assert.Equal(look.FuelDrums ? 2 : 0, Count("drum_"));
+        Assert.Equal(look.RoofGun, Count("roof_gun") > 0);
+        Assert.Equal(look.Skirts ? 2 : 0, Count("skirt"));
+        Assert.Equal(look.TurretStyle == TankTurretStyle.Dome, Count("dome") == 1);
+        Assert.Equal(look.TurretStyle == TankTurretStyle.Box, Count("bustle") == 1);
         bool glows = tank.GetBehavioursInChildren<MeshRenderer>().Any(m => m.Unlit && m.SceneObject.Name.EndsWith("trim", StringComparison.Ordinal));
-        Assert.Equal(tier == 4, glows);
+        Assert.Equal(look.GlowingTrim, glows);
     }
+
+    [Fact]
+    public void Every_level_differs_from_its_neighbours_in_at_least_two_things_seen_in_outline()
+    {
+        TankLook[] looks = [.. TankLook.All];
+        Assert.Equal(GameTemplates.TankCount, looks.Length);
+        for (int i = 1; i < looks.Length; i++)
+            Assert.True(looks[i].OutlineDifferences(looks[i - 1]) >= 2, $"levels {i} and {i + 1} differ only in colour or one detail");
+        Assert.Equal(0, looks[0].OutlineDifferences(new TankLook(1)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(26)]
+    public void A_level_without_a_tank_has_no_look(int level) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new TankLook(level));
 }

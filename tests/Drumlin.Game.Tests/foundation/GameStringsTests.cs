@@ -6,7 +6,20 @@ namespace Drumlin.Game.Tests;
 public partial class GameStringsTests : IDisposable
 {
     /// <summary>Every game string id and the number of arguments its callers pass.</summary>
-    public static TheoryData<string, int> Ids => new()
+    public static TheoryData<string, int> Ids
+    {
+        get
+        {
+            TheoryData<string, int> ids = GameIds;
+            // The desktop host's placeholders: their titles and what each full-window advertisement is for.
+            foreach (string id in new[] { "adVideoTitle", "adTitle", "adWatchToEnd", "adCloseGivesNothing", "adTapToContinue" }
+                         .Concat(AdNames.RewardedVideos.Concat(AdNames.Interstitials).Select(name => "adFor_" + name)))
+                ids.Add(id, 0);
+            return ids;
+        }
+    }
+
+    private static TheoryData<string, int> GameIds => new()
     {
         { "needMorePlane", 0 },
         { "needMoreGold", 0 },

@@ -107,12 +107,12 @@ public sealed class AirDropTests
         {
             for (int tap = 0; tap < DataConfig.appearIntervals.Length; tap++)
             {
-                game.Seconds(DataConfig.appearIntervals[tap] + 1.5);
+                game.FastForward(DataConfig.appearIntervals[tap] + 1.5);
                 Assert.True(Shown(game), $"appearance {tap + 1}");
                 game.Click(Drone + "/btn");
                 CloseWindows();
             }
-            game.Seconds(200);
+            game.FastForward(200);
             Assert.False(Shown(game));
             GC.KeepAlive(screen);
         }

@@ -75,6 +75,8 @@ public sealed class CounterAndShowcaseTests
             game.Player.SetGold(12_345);
             game.Player.SetDiamond(88);
             ItemBuffZengYi.inst.actived = true;
+            // The header redraws once in the frame after the changes.
+            game.Frames(1);
 
             Assert.Equal("12.35k", ((UiLabel)game.Find("Sprite/MainUI/gold_diam/coin")!).Title);
             Assert.Equal("88", ((UiLabel)game.Find("Sprite/MainUI/gold_diam/diam")!).Title);

@@ -24,6 +24,19 @@ public sealed class MainScreenShellTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_is_a_click()
+    {
+        var button = _game.Find("Sprite/MainUI/btnSet")!;
+        var at = Toolkit.UiToolkit.Scaler.RootToWindow(button.LocalToGlobal(button.LocalBounds.Center));
+
+        _game.Input.PointerDown(at.X, at.Y);
+        _game.Input.PointerUp(at.X, at.Y);
+        _game.Frames(1);
+
+        Assert.NotNull(_game.Find(LayerManager.Window + "/" + SettingWin.ComponentName));
+    }
+
+    [Fact]
     public void The_main_scene_builds_one_main_screen_on_the_sprite_layer_with_its_start_title()
     {
         Assert.NotNull(MainUI.inst);

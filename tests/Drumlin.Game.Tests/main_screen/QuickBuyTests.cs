@@ -50,6 +50,7 @@ public sealed class QuickBuyTests
             game.Frames(1);
             Assert.Equal(enabledWithExtra, game.Find(Button)!.Enabled);
             game.Player.SetGold(price);
+            game.Frames(1);
             Assert.True(game.Find(Button)!.Enabled);
         }
     }
@@ -80,6 +81,7 @@ public sealed class QuickBuyTests
             int before = screen.BuyTank.tankId;
             game.Player.unlockTankId = 12;
             game.Player.AddGold(1);
+            game.Frames(1);
 
             Assert.Equal(BuyTank.GetQuickBuyTankId(), screen.BuyTank.tankId);
             Assert.True(screen.BuyTank.tankId > before);

@@ -20,11 +20,7 @@ public sealed class TankFieldFlowTests : IDisposable
         _game.Player.planeCount = 6;
     }
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        MainUI_Guide.guideNow = 0;
-    }
+    public void Dispose() => _game.Dispose();
 
     private PlayerData Player => _game.Player;
 
@@ -51,6 +47,52 @@ public sealed class TankFieldFlowTests : IDisposable
 
     private int? LevelOn(int pad) => Player.GetTankByPlaneId(pad)?.tankId;
 
+    private Vector2 WindowPoint(string path)
+    {
+        Toolkit.Core.UiObject obj = _game.Find(path) ?? throw new InvalidOperationException(path);
+        return Toolkit.UiToolkit.Scaler.RootToWindow(obj.LocalToGlobal(obj.LocalBounds.Center));
+    }
+
+    /// <summary>Where in the last frame's drawing the picture whose key contains <paramref name="key"/> was last drawn.</summary>
+    private int LastDrawOf(string key) =>
+        _game.UiPainter.Calls.Select((call, i) => (call, i))
+            .Where(c => c.call is Toolkit.Drawing.ImageDraw d && d.Texture.Key.Contains(key, StringComparison.Ordinal))
+            .Select(c => c.i).DefaultIfEmpty(-1).Last();
+
+    [Fact]
+    public void A_tank_held_over_the_sell_area_is_drawn_above_it_and_lights_it_while_it_is_there()
+    {
+        Field_holds(1, 2);
+        MainUI_TankSell sell = MainUI.inst!.sell!;
+        Vector2 from = WindowPoint(TankPath(1));
+        Vector2 over = WindowPoint(SellPath);
+        Vector2 away = WindowPoint(TankPath(2)) with { Y = over.Y - 150 };
+
+        _game.Input.PointerDown(from.X, from.Y);
+        _game.Frames(1);
+        for (int i = 1; i <= 6; i++)
+        {
+            Vector2 at = Vector2.Lerp(from, over, i / 6f);
+            _game.Input.PointerMove(at.X, at.Y);
+            _game.Frames(1);
+        }
+        Assert.True(sell.IsDropHighlighted);
+        Assert.True(LastDrawOf("tank_icon_01") > LastDrawOf("sell_area"));
+        Assert.True(LastDrawOf("tank_icon_01") > LastDrawOf("btn_orange"));
+
+        _game.Input.PointerMove(away.X, away.Y);
+        _game.Frames(1);
+        Assert.False(sell.IsDropHighlighted);
+        _game.Input.PointerMove(over.X, over.Y);
+        _game.Frames(1);
+        Assert.True(sell.IsDropHighlighted);
+
+        _game.Input.PointerUp(over.X, over.Y);
+        _game.Frames(1);
+        Assert.False(sell.IsDropHighlighted);
+        Assert.Null(LevelOn(1));
+    }
+
     [Fact]
     public void Two_tanks_of_a_level_dragged_together_merge_into_the_next_level_and_announce_it()
     {
@@ -65,6 +107,71 @@ public sealed class TankFieldFlowTests : IDisposable
         Assert.NotNull(_game.Find(NewTankWindow));
         Assert.Equal("2", Field.tanks[2].tankLevel?.Title);
         Assert.False(Field.tanks[1].tankLevel?.Visible);
+    }
+
+    private const float ClearOfBadge = 5;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(9)]
+    [InlineData(12)]
+    public void Long_income_pop_ups_stay_clear_of_every_level_badge_at_every_field_size(int pads)
+    {
+        Player.planeCount = pads;
+        Field_holds([.. Enumerable.Range(13, pads)]);
+        for (int pad = 1; pad <= pads; pad++)
+            EventManager.GetInstance.DispatchEvent(GameEvents.TANK_OUTPUT, new PlayerTankOutput(pad, 987_654_321_987_654UL));
+
+        var overlaps = new HashSet<string>();
+        for (int frame = 0; frame < 70; frame += 2)
+        {
+            _game.Frames(2);
+            var badges = Field.tanks.Values.Where(p => p.tankLevel is { } b && b.IsShownInTree)
+                .Select(p => (p.planeId, Rect: p.tankLevel!.LocalToGlobal(p.tankLevel.LocalBounds))).ToList();
+            foreach (MainUI_PlanesTank pad in Field.tanks.Values)
+            {
+                if (pad.num is not { } num || !num.IsShownInTree || num.Alpha <= 0)
+                    continue;
+                if (num.TextSize.X > num.Width + 0.5f)
+                    overlaps.Add($"pad {pad.planeId}'s \"{num.Text}\" is wider than its box");
+                // The text's 3-unit outline and a little air: the pop-up must read as apart from the badge.
+                var box = num.LocalToGlobal(num.LocalBounds);
+                var popUp = new Toolkit.Drawing.UiRect(box.X - ClearOfBadge, box.Y, box.Width + (2 * ClearOfBadge), box.Height);
+                foreach (var badge in badges.Where(b => b.Rect.Overlaps(popUp)))
+                    overlaps.Add($"pad {pad.planeId}'s pop-up over pad {badge.planeId}'s badge");
+            }
+        }
+        Assert.Empty(overlaps);
+    }
+
+    [Fact]
+    public void A_merge_that_also_levels_up_stacks_the_level_up_window_wholly_above_the_new_tank_window()
+    {
+        Field_holds(1, 1);
+        Player.exp = Player.expNextLevel - 1;
+
+        _game.Drag(TankPath(1), TankPath(2));
+        _game.Seconds(1.5);
+
+        var layer = Assert.IsAssignableFrom<Toolkit.Core.UiComponent>(_game.Find(LayerManager.Window));
+        Assert.Equal(["NewTankWinUI", "LevelUpWinUI"], Enumerable.Range(0, layer.NumChildren).Select(i => layer.GetChildAt(i).Name));
+        Toolkit.Core.UiObject cover = _game.Find("Window/LevelUpWinUI/mask")!;
+        Assert.True(cover.IsShownInTree);
+        Assert.Equal(layer.Size, cover.Size);
+        // The first window's button lies under the second's cover: a press there changes nothing.
+        Assert.Same(cover, _game.Click(NewTankWindow + "/win/btnOK"));
+        _game.Seconds(0.5);
+        Assert.NotNull(_game.Find(NewTankWindow));
+
+        _game.Click("Window/LevelUpWinUI/win/btnOK");
+        _game.Seconds(0.5);
+        Assert.Null(_game.Find("Window/LevelUpWinUI"));
+        Toolkit.Core.UiObject button = _game.Find(NewTankWindow + "/win/btnOK")!;
+        Toolkit.Core.UiObject? landed = _game.Click(NewTankWindow + "/win/btnOK");
+        Assert.True(landed == button || landed?.Parent == button, $"the press landed on {landed?.Name}");
     }
 
     [Theory]

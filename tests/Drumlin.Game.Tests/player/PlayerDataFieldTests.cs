@@ -135,6 +135,34 @@ public sealed class PlayerDataFieldTests : PlayerTestBase
         Assert.Empty(Recorded);
     }
 
+    [Theory]
+    [InlineData("3 0 0 0", 1, 2, TankDrop.Move, "0 3 0 0")]
+    [InlineData("3 3 0 0", 1, 2, TankDrop.Merge, "0 4 0 0")]
+    [InlineData("3 5 0 0", 2, 1, TankDrop.Swap, "5 3 0 0")]
+    [InlineData("25 24 0 0", 1, 2, TankDrop.Swap, "24 25 0 0")]
+    [InlineData("25 25 0 0", 1, 2, TankDrop.Refused, "25 25 0 0")]
+    [InlineData("3 3 0 0", 2, 2, TankDrop.Invalid, "3 3 0 0")]
+    [InlineData("3 3 0 0", 1, 5, TankDrop.Invalid, "3 3 0 0")]
+    [InlineData("3 3 0 0", 0, 1, TankDrop.Invalid, "3 3 0 0")]
+    [InlineData("0 3 0 0", 1, 2, TankDrop.Invalid, "0 3 0 0")]
+    public void TheDropAnswerIsWhatTheMoveThenDoes(string before, int from, int to, TankDrop expected, string after)
+    {
+        var player = EmptyField();
+        int[] levels = [.. before.Split(' ').Select(int.Parse)];
+        for (int pad = 1; pad <= levels.Length; pad++)
+        {
+            if (levels[pad - 1] > 0)
+                player.SetTank(pad, levels[pad - 1], TankState.Boxed);
+        }
+
+        Assert.Equal(expected, player.GetTankDrop(from, to));
+        Assert.Equal(before, Layout(player));
+
+        player.MoveTank(from, to);
+
+        Assert.Equal(after, Layout(player));
+    }
+
     [Fact]
     public void TheHighestLevelCannotBeSoldUnlessForced()
     {

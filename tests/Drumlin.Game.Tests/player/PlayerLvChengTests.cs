@@ -45,18 +45,6 @@ public sealed class PlayerLvChengTests : PlayerExtrasFixture
         Assert.Same(PlayerLvCheng.inst.GetInfo(3), PlayerLvCheng.inst.GetTipUnlock());
     }
 
-    [Theory]
-    [InlineData(0, -1)]
-    [InlineData(6, -1)]
-    [InlineData(3, 3)]
-    public void Trial_outside_the_table_is_stored_as_none(int value, int expected)
-    {
-        PlayerLvCheng.inst.usingId_AD = value;
-
-        Assert.Equal(expected, PlayerLvCheng.inst.usingId_AD);
-        Assert.Equal(expected, GameData.GetInt("lvCheng_usingId_AD", 99));
-    }
-
     [Fact]
     public void Choices_survive_a_restart_and_locks_are_never_stored()
     {

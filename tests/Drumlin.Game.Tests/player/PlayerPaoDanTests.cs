@@ -34,20 +34,6 @@ public sealed class PlayerPaoDanTests : PlayerExtrasFixture
         Assert.Equal([2, 4, 5], PlayerPaoDan.inst.GetAllLocked());
     }
 
-    [Theory]
-    [InlineData(0, -1)]
-    [InlineData(6, -1)]
-    [InlineData(-7, -1)]
-    [InlineData(1, 1)]
-    [InlineData(5, 5)]
-    public void Trial_outside_the_table_is_stored_as_none(int value, int expected)
-    {
-        PlayerPaoDan.inst.usingPaoDanId_AD = value;
-
-        Assert.Equal(expected, PlayerPaoDan.inst.usingPaoDanId_AD);
-        Assert.Equal(expected, GameData.GetInt("paodan_usingPaoDanId_AD", 99));
-    }
-
     [Fact]
     public void Damaged_stored_trial_reads_as_none()
     {

@@ -39,7 +39,6 @@ public abstract class PlayerTestBase : IDisposable
     public void Dispose()
     {
         CultureInfo.CurrentCulture = _culture;
-        PurchaseWindows.UseDefaults();
         Singletons.ResetAll();
         SettingsStore.UseMemory();
         Clock.ResetSource();

@@ -117,6 +117,30 @@ public sealed class BaseComponentTests : UiTestBase
     }
 
     [Fact]
+    public void A_redraw_listener_redraws_once_a_frame_however_many_events_came_before()
+    {
+        var wrapper = new BaseComponent(new UiComponent());
+        UiTimerCallback redraw = _ => _calls.Add("redraw");
+        wrapper.AddRedrawListener(GameEvents.PLAYER_INFO_UPDATED, redraw);
+        wrapper.AddRedrawListener(GameEvents.PLANER_TANK_UPDATED, redraw);
+
+        for (int i = 0; i < 5; i++)
+            EventManager.GetInstance.DispatchEvent(GameEvents.PLAYER_INFO_UPDATED);
+        EventManager.GetInstance.DispatchEvent(GameEvents.PLANER_TANK_UPDATED);
+        Assert.Empty(_calls);
+        Advance(0.02f);
+        Assert.Equal(["redraw"], _calls);
+        Advance(1f);
+        Assert.Single(_calls);
+
+        EventManager.GetInstance.DispatchEvent(GameEvents.PLAYER_INFO_UPDATED);
+        wrapper.Dispose();
+        EventManager.GetInstance.DispatchEvent(GameEvents.PLAYER_INFO_UPDATED);
+        Advance(0.02f);
+        Assert.Single(_calls);
+    }
+
+    [Fact]
     public void A_disposed_wrapper_starts_no_timer_and_a_second_dispose_is_harmless()
     {
         var wrapper = new BaseComponent(new UiComponent());

@@ -63,10 +63,10 @@ public sealed class GalleryTests : IDisposable
         DrumlinUI.SetCurrentLanguage();
         var gallery = new GalleryUI();
 
-        var first = (UiLabel)gallery.list!.GetChildAt(0);
+        var first = (UiLabel)gallery.List!.GetChildAt(0);
 
         Assert.Equal("Row 1", first.Title);
-        Assert.Equal("First row in view: 1", gallery.listInfo!.Text);
+        Assert.Equal("First row in view: 1", gallery.ListInfo!.Text);
         Assert.Equal("ui://Drumlin/discount@en", ((UiLoader)gallery.GetChild("shapePanel/sale")!).Url);
     }
 
@@ -74,17 +74,17 @@ public sealed class GalleryTests : IDisposable
     public void Dropping_the_star_away_from_its_target_sends_it_home()
     {
         var gallery = new GalleryUI();
-        UiObject star = gallery.star!;
-        System.Numerics.Vector2 home = star.Position;
-        System.Numerics.Vector2 from = star.LocalToGlobal(star.Size / 2);
+        UiObject Star = gallery.Star!;
+        System.Numerics.Vector2 home = Star.Position;
+        System.Numerics.Vector2 from = Star.LocalToGlobal(Star.Size / 2);
 
         UiToolkit.Root.PointerDown(from);
         UiToolkit.Root.PointerMove(from + new System.Numerics.Vector2(-200, -120));
         UiToolkit.Root.PointerUp(from + new System.Numerics.Vector2(-200, -120));
         FrameLoop.RunFor(0.5f);
 
-        Assert.Equal(home, star.Position);
-        Assert.Equal("empty", gallery.drop!.SelectedPage);
+        Assert.Equal(home, Star.Position);
+        Assert.Equal("empty", gallery.Drop!.SelectedPage);
     }
 
     [Fact]

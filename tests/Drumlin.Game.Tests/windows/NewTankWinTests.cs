@@ -72,4 +72,22 @@ public sealed class NewTankWinTests : WindowFlowTest
         Assert.Equal(before, Diamonds);
         Assert.Equal([GameEvents.GUIDE_DONE], _guideEvents);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1600)]
+    public void Its_counter_lies_exactly_over_the_header_counter_so_no_second_one_shows(int width, int height)
+    {
+        Engine.Host.SetScreenSize(width, height);
+        Player.unlockTankId = 5;
+        var window = new NewTankWin();
+        Settle();
+
+        UiObject header = Assert.IsAssignableFrom<UiObject>(Game.Find("Sprite/MainUI/gold_diam/diam"));
+        UiObject mine = Assert.IsAssignableFrom<UiObject>(window.goldDiam?.diam);
+        Assert.True(mine.IsShownInTree);
+        Assert.Equal(header.LocalToGlobal(System.Numerics.Vector2.Zero), mine.LocalToGlobal(System.Numerics.Vector2.Zero));
+        Assert.Equal(header.Size, mine.Size);
+    }
 }

@@ -64,6 +64,24 @@ public sealed class SettingWinTests : WindowFlowTest
         Assert.False(GameAudio.inst.isMute);
     }
 
+    [Fact]
+    public void The_speaker_shows_crossed_out_while_sound_is_off_also_when_the_window_opens_again()
+    {
+        Assert.True(Child<UiImage>(Ui, "iconSound").Visible);
+        Assert.False(Child<UiImage>(Ui, "iconSoundOff").Visible);
+
+        Tap(Ui, "chkSound");
+        Assert.False(Child<UiImage>(Ui, "iconSound").Visible);
+        Assert.True(Child<UiImage>(Ui, "iconSoundOff").Visible);
+
+        Tap(Ui, "btnClose");
+        AssertClosed(Ui);
+        Game.Click("Sprite/MainUI/btnSet");
+        Settle();
+        Assert.False(Child<UiImage>(Ui, "iconSound").Visible);
+        Assert.True(Child<UiImage>(Ui, "iconSoundOff").Visible);
+    }
+
     private string SellLabel() => Assert.IsType<UiText>(Game.Find("Sprite/MainUI/sell/label")).Text;
 
     [Fact]

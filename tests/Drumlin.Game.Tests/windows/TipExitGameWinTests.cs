@@ -15,7 +15,7 @@ public sealed class TipExitGameWinTests : WindowFlowTest
     {
         Game.PressKey(Key.Escape);
         Settle();
-        Game.PressKey(Key.Escape);
+        TipExitGameWin.Show();
 
         Assert.NotNull(Game.Find(Path));
         Assert.Equal(1, LayerManager.ChildCount(LayerManager.Top));
@@ -35,13 +35,18 @@ public sealed class TipExitGameWinTests : WindowFlowTest
         Assert.Null(TipExitGameWin.inst);
     }
 
-    [Fact]
-    public void Cancel_closes_the_advertisement_and_the_dialog_and_the_next_Escape_opens_it_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cancel_or_a_second_Escape_closes_the_advertisement_and_the_dialog_and_the_next_Escape_opens_it_again(bool byEscape)
     {
         Game.PressKey(Key.Escape);
         Settle();
 
-        Game.Click(Path + "/win/btnCancel");
+        if (byEscape)
+            Game.PressKey(Key.Escape);
+        else
+            Game.Click(Path + "/win/btnCancel");
 
         Assert.Null(TipExitGameWin.inst);
         Assert.Single(Host.CallsOf(HostMethods.closeAd), args => (string)args[0] == AdNames.PLAQUE_EXIT_GAME);

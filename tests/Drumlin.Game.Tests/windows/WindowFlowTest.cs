@@ -37,7 +37,6 @@ public abstract class WindowFlowTest : IDisposable
     public virtual void Dispose()
     {
         GameCtrl.isAdEnabled = true;
-        PurchaseWindows.UseDefaults();
         Game.Dispose();
         HostActivity.Register(null);
         RandomSource.SetSeed(0);

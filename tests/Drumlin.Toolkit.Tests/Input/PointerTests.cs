@@ -337,4 +337,34 @@ public class PointerTests : ToolkitTest
         Assert.False(combo.IsPopupOpen);
         Assert.Equal("en", combo.Value);
     }
+
+    [Fact]
+    public void A_dragged_object_is_drawn_once_above_every_layer_and_unclipped_until_it_is_released()
+    {
+        var field = new UiComponent { Name = "field", Overflow = Overflow.Hidden };
+        field.SetSize(400, 300);
+        Root.AddChild(field);
+        UiGraph tank = Box("tank", 100, 100, parent: field);
+        tank.Fill = Engine.Color.FromHex("#FF0000");
+        tank.Draggable = true;
+        UiGraph cover = Box("cover", 100, 400, 200);
+        cover.Fill = Engine.Color.FromHex("#0000FF");
+        var painter = new RecordingPainter();
+        int[] Order() => [.. painter.Of<ShapeDraw>().Select(d => d.Fill == tank.Fill ? 1 : d.Fill == cover.Fill ? 2 : 0).Where(k => k > 0)];
+
+        Root.PointerDown(new Vector2(150, 150));
+        Root.PointerMove(new Vector2(160, 300));
+        Root.PointerMove(new Vector2(180, 450));
+        painter.Clear();
+        Root.Draw(painter);
+
+        Assert.Equal([2, 1], Order());
+        Assert.IsType<ShapeDraw>(painter.Calls[^1]);
+        Assert.Equal(0, painter.ClipDepth);
+
+        Root.PointerUp(new Vector2(180, 450));
+        painter.Clear();
+        Root.Draw(painter);
+        Assert.Equal([1, 2], Order());
+    }
 }

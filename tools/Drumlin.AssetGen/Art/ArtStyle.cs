@@ -157,20 +157,18 @@ internal static class ArtStyle
     /// <summary>The colours of one tier of five tank levels.</summary>
     public sealed record TierLook(SKColor Light, SKColor Base, SKColor Dark, SKColor Line, SKColor Trim);
 
-    /// <summary>Tank tiers: green, blue, purple, orange, red-gold; five levels each.</summary>
+    /// <summary>Tank tiers: green, blue, purple, orange, red-gold; five levels each. Read from the game's own table,
+    /// so the icons and the 3D models share their colours.</summary>
     public static readonly IReadOnlyList<TierLook> Tiers =
-    [
-        new(Hex(0xFF9BEA6E), Hex(0xFF5CC23C), Hex(0xFF3A8F26), Hex(0xFF1F5A14), Hex(0xFFD8F5C4)),
-        new(Hex(0xFF8AD8FF), Hex(0xFF3A9CF0), Hex(0xFF2066C0), Hex(0xFF113C7A), Hex(0xFFCDEBFF)),
-        new(Hex(0xFFD2A8FF), Hex(0xFF9A5CF0), Hex(0xFF6932C0), Hex(0xFF3C1A78), Hex(0xFFEBDCFF)),
-        new(Hex(0xFFFFC878), Hex(0xFFFF9A2E), Hex(0xFFD0660A), Hex(0xFF7E3A00), Hex(0xFFFFE6C2)),
-        new(Hex(0xFFFF8070), Hex(0xFFE8352E), Hex(0xFFA81A1C), Hex(0xFF5E0A0E), Hex(0xFFFFD23F)),
-    ];
+        [.. TankTier.All.Select(t => new TierLook(Sk(t.Light), Sk(t.Base), Sk(t.Dark), Sk(t.Line), Sk(t.Trim)))];
 
-    public static readonly SKColor Track = Hex(0xFF4A4F58);
-    public static readonly SKColor TrackLine = Hex(0xFF23262C);
-    public static readonly SKColor Wheel = Hex(0xFF8C939E);
-    public static readonly SKColor Glow = Hex(0xFFFFE066);
+    /// <summary>The tier colours of <paramref name="look"/>.</summary>
+    public static TierLook TierOf(TankLook look) => Tiers[look.TierIndex];
+
+    public static readonly SKColor Track = Sk(TankLook.Track);
+    public static readonly SKColor TrackLine = Mix(Track, Hex(0xFF000000), 0.5f);
+    public static readonly SKColor Wheel = Sk(TankLook.Wheel);
+    public static readonly SKColor Glow = Sk(TankLook.Glow);
 
     public static class Fonts
     {
@@ -180,6 +178,9 @@ internal static class ArtStyle
         /// <summary>Chinese text; this file has no Latin glyphs.</summary>
         public const string Chinese = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
     }
+
+    /// <summary>The art's form of one of the game's colours.</summary>
+    public static SKColor Sk(Engine.Color color) => new(color.R, color.G, color.B, color.A);
 
     /// <summary>A colour from 0xAARRGGBB.</summary>
     public static SKColor Hex(uint argb) => new(argb);

@@ -8,24 +8,27 @@ namespace Drumlin.AssetGen.Art;
 /// </summary>
 internal static class ContactSheet
 {
-    private const int Cell = 200, Label = 30, Columns = 10, Margin = 12;
+    private const int Cell = 200, Label = 30, Margin = 12;
     private static readonly SKColor _backdrop = new(0x55, 0x5B, 0x66);
     private static readonly SKColor _checkLight = new(0xE8, 0xE8, 0xE8);
     private static readonly SKColor _checkDark = new(0xC8, 0xC8, 0xC8);
     private static readonly SKSamplingOptions _sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
-    public static void Write(string imagesFolder, string outputFile)
+    /// <summary>Writes the sheet of the pictures whose names start with <paramref name="prefix"/> (all when empty),
+    /// <paramref name="columns"/> to a row.</summary>
+    public static void Write(string imagesFolder, string outputFile, string prefix = "", int columns = 10)
     {
-        var files = Directory.EnumerateFiles(imagesFolder, "*.png").Order(StringComparer.Ordinal).ToList();
+        var files = Directory.EnumerateFiles(imagesFolder, prefix + "*.png").Order(StringComparer.Ordinal).ToList();
         if (files.Count == 0)
-            throw new InvalidOperationException($"no pictures in '{imagesFolder}'");
-        int rows = (files.Count + Columns - 1) / Columns;
-        using var sheet = new SKBitmap(Columns * Cell + 2 * Margin, rows * (Cell + Label) + 2 * Margin);
+            throw new InvalidOperationException($"no pictures '{prefix}*' in '{imagesFolder}'");
+        int cols = columns;
+        int rows = (files.Count + cols - 1) / cols;
+        using var sheet = new SKBitmap(cols * Cell + 2 * Margin, rows * (Cell + Label) + 2 * Margin);
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(_backdrop);
         for (int i = 0; i < files.Count; i++)
         {
-            float x = Margin + i % Columns * Cell, y = Margin + i / Columns * (Cell + Label);
+            float x = Margin + i % cols * Cell, y = Margin + i / cols * (Cell + Label);
             DrawCell(canvas, files[i], new SKRect(x + 4, y + 4, x + Cell - 4, y + Cell - 4));
         }
         using var data = sheet.Encode(SKEncodedImageFormat.Png, 100);

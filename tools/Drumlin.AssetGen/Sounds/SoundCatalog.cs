@@ -40,4 +40,10 @@ internal static class SoundCatalog
         new(SoundNames.Sound_comeBack, JingleSounds.ComeBack, 0.6),
         new(SoundNames.Sound_fighting, JingleSounds.Fighting, 0.8),
     ];
+
+    /// <summary>The sounds of the UI package (file names in its "sounds/" folder, without ".wav").</summary>
+    public static IReadOnlyList<SoundRecipe> UiPackageRecipes() =>
+    [
+        new(UiSounds.ClickFile, FieldSounds.Click, 0.45),
+    ];
 }

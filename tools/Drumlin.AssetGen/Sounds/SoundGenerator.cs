@@ -15,12 +15,19 @@ public sealed class SoundGenerator : IAssetGenerator
     public static string OutputFolder(string assetsDir)
         => Path.TrimEndingDirectorySeparator(Path.Combine(assetsDir, "Resources", SoundNames.ResourceFolder));
 
+    /// <summary>The folder of the UI package's own sounds, inside <paramref name="assetsDir"/>.</summary>
+    public static string UiPackageFolder(string assetsDir) => Path.Combine(assetsDir, "UI", DrumlinUI.PackageName, UiSounds.Folder);
+
     public void Generate(string assetsDir)
     {
         var recipes = SoundCatalog.Recipes();
         CheckCoversTheGame(recipes);
+        Write(recipes, OutputFolder(assetsDir));
+        Write(SoundCatalog.UiPackageRecipes(), UiPackageFolder(assetsDir));
+    }
 
-        string folder = OutputFolder(assetsDir);
+    private static void Write(IReadOnlyList<SoundRecipe> recipes, string folder)
+    {
         Directory.CreateDirectory(folder);
         long total = 0;
         foreach (var recipe in recipes)

@@ -116,10 +116,10 @@ internal static class GlacierValley
     private static void Snow(SceneObject root)
     {
         // Flakes fall through the whole view, slowly; they are only specks, so they hide nothing.
-        var flakes = new Spray
+        var flakes = EffectKit.Spray with
         {
             Rate = 14f, Lifetime = 7f, Speed = 0.8f, Spread = 40f, Gravity = 0.05f, StartSize = 0.07f, EndSize = 0.05f,
-            StartColor = Hex("#FFFFFFE6"), EndColor = Hex("#FFFFFF00"), Box = new Vector3(12f, 0.1f, 14f),
+            StartColor = Hex("#FFFFFFE6"), EndColor = Hex("#FFFFFF00"), EmitBox = new Vector3(12f, 0.1f, 14f),
         };
         EffectKit.Add(root, "snow", flakes, new Vector3(0, 7f, 9f), new Vector3(180, 0, 0));
     }

@@ -87,16 +87,16 @@ internal static class MistForest
     {
         SceneObject fog = Group(root, "fog");
         // Soft mist creeps low over the clearing, under the platforms' tops, and thicker far behind the battle.
-        var low = new Spray
+        var low = EffectKit.Spray with
         {
             Burst = 24, Rate = 2.5f, Lifetime = 12f, Speed = 0.06f, StartSize = 2f, EndSize = 2.8f,
-            StartColor = Hex("#F4F8F49A"), EndColor = Hex("#F4F8F400"), Box = new Vector3(12f, 0.1f, 10f),
+            StartColor = Hex("#F4F8F49A"), EndColor = Hex("#F4F8F400"), EmitBox = new Vector3(12f, 0.1f, 10f),
         };
         EffectKit.Add(fog, "mist", low, new Vector3(0, SceneryLayout.FloorY + 0.15f, 8f));
-        var high = new Spray
+        var high = EffectKit.Spray with
         {
             Burst = 18, Rate = 1.5f, Lifetime = 14f, Speed = 0.08f, StartSize = 6f, EndSize = 8f,
-            StartColor = Hex("#EEF3EEA0"), EndColor = Hex("#EEF3EE00"), Box = new Vector3(30f, 3f, 16f),
+            StartColor = Hex("#EEF3EEA0"), EndColor = Hex("#EEF3EE00"), EmitBox = new Vector3(30f, 3f, 16f),
         };
         EffectKit.Add(fog, "haze_puffs", high, new Vector3(0, 2f, 30f));
         // Long veils drift slowly to and fro between the rows of trees.

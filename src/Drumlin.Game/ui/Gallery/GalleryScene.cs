@@ -7,8 +7,8 @@ public static class GalleryScene
 {
     public const string SceneName = "Drumlin_Gallery";
 
-    /// <summary>Registers the scene with the scene manager (again after an engine reset is harmless).</summary>
-    public static void Register() => SceneManager.RegisterScene(SceneName, Build);
+    /// <summary>The scene, for <see cref="LookAtScenes"/>.</summary>
+    internal static IEnumerable<(string Name, Action Build)> Scenes => [(SceneName, Build)];
 
     private static void Build()
     {

@@ -14,35 +14,35 @@ public static class GalleryScript
     public static StepScript Build() => new StepScript("gallery")
         .Do("build the gallery in Chinese", () => GalleryUI.SwitchLanguage(Languages.CN))
         .Advance("look at it", 1f)
-        .Do("press \"open window\"", () => Click(Gallery.btnOpen))
+        .Do("press \"open window\"", () => Click(Gallery.BtnOpen))
         .Advance("let it bounce open", 0.5f)
         .Do("check the window is open at full size", CheckWindowOpen)
-        .Do("press \"close\"", () => Click(Gallery.window?.GetChild("btnClose")))
+        .Do("press \"close\"", () => Click(Gallery.Window?.GetChild("btnClose")))
         .Advance("let it shrink", 0.3f)
-        .Do("check the window is gone", () => Expect(Gallery.window is null, "the window is still there"))
-        .Do("scroll the list to row 20", () => Gallery.list?.ScrollToView(19, animated: true, setFirst: true))
+        .Do("check the window is gone", () => Expect(Gallery.Window is null, "the window is still there"))
+        .Do("scroll the list to row 20", () => Gallery.List?.ScrollToView(19, animated: true, setFirst: true))
         .Advance("let it scroll", 0.6f)
         .Do("check row 20 is first in view", CheckListScrolled)
-        .Do("drag the star onto its target", () => Drag(Gallery.star, Gallery.target))
+        .Do("drag the star onto its target", () => Drag(Gallery.Star, Gallery.Target))
         .Advance("let it settle", 0.3f)
-        .Do("check the target took the star", () => Expect(Gallery.drop?.SelectedPage == "full", "the target is still empty"))
-        .Do("choose English", () => Gallery.combo?.Pick(Gallery.combo.Values.ToList().IndexOf(Languages.EN)))
+        .Do("check the target took the star", () => Expect(Gallery.Drop?.SelectedPage == "full", "the target is still empty"))
+        .Do("choose English", () => Gallery.Combo?.Pick(Gallery.Combo.Values.ToList().IndexOf(Languages.EN)))
         .Advance("look at it in English", 1f)
         .Do("check the gallery speaks English", CheckEnglish);
 
-    private static GalleryUI Gallery => GalleryUI.inst ?? throw new InvalidOperationException("no gallery on screen");
+    private static GalleryUI Gallery => GalleryUI.Inst ?? throw new InvalidOperationException("no gallery on screen");
 
     private static void CheckWindowOpen()
     {
-        GalleryWin window = Gallery.window ?? throw new InvalidOperationException("no window opened");
-        Expect(window.isOpen, "the opening animation has not finished");
+        GalleryWin window = Gallery.Window ?? throw new InvalidOperationException("no window opened");
+        Expect(window.IsOpen, "the opening animation has not finished");
         Expect(window.win?.Scale == Vector2.One, "the panel is not at full size");
         Expect(window.mask?.Visible == true, "the mask of the modal window is hidden");
     }
 
     private static void CheckListScrolled()
     {
-        UiList list = Gallery.list ?? throw new InvalidOperationException("no list");
+        UiList list = Gallery.List ?? throw new InvalidOperationException("no list");
         Expect(list.GetFirstChildInView() == 19, $"row {list.GetFirstChildInView() + 1} is first in view");
         Expect(list.NumChildren < GalleryUI.RowCount, "the list made every row, not only those in view");
     }

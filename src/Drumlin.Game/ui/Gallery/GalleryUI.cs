@@ -27,46 +27,46 @@ public sealed class GalleryUI : BaseSprite
     public GalleryUI()
     {
         Close();
-        inst = this;
+        Inst = this;
         createUIAsync(DrumlinUI.PackageName, ComponentName, onUIComlete, isHide: false, LayerManager.Sprite, isMatch: true);
     }
 
     /// <summary>The live gallery, or none.</summary>
-    public static GalleryUI? inst { get; private set; }
+    public static GalleryUI? Inst { get; private set; }
 
     /// <summary>The window opened last, while it is alive.</summary>
-    public GalleryWin? window => _window is { hasDispose: false } ? _window : null;
+    public GalleryWin? Window => _window is { hasDispose: false } ? _window : null;
 
-    public UiButton? btnOpen { get; private set; }
+    public UiButton? BtnOpen { get; private set; }
 
-    public UiButton? chkAnimate { get; private set; }
+    public UiButton? ChkAnimate { get; private set; }
 
-    public UiComboBox? combo { get; private set; }
+    public UiComboBox? Combo { get; private set; }
 
-    public UiProgressBar? bar { get; private set; }
+    public UiProgressBar? Bar { get; private set; }
 
-    public UiList? list { get; private set; }
+    public UiList? List { get; private set; }
 
-    public UiText? listInfo { get; private set; }
+    public UiText? ListInfo { get; private set; }
 
-    public UiObject? star { get; private set; }
+    public UiObject? Star { get; private set; }
 
-    public UiObject? target { get; private set; }
+    public UiObject? Target { get; private set; }
 
     /// <summary>"empty" until the star has been dropped on its target, then "full".</summary>
-    public UiController? drop { get; private set; }
+    public UiController? Drop { get; private set; }
 
     /// <summary>Disposes the live gallery, if any.</summary>
     public static void Close()
     {
-        inst?.Dispose();
-        inst = null;
+        Inst?.Dispose();
+        Inst = null;
     }
 
     /// <summary>Opens the gallery's window (closing one still open).</summary>
     public void OpenWindow()
     {
-        window?.CloseImmediate();
+        Window?.CloseImmediate();
         _window = new GalleryWin();
     }
 
@@ -80,26 +80,26 @@ public sealed class GalleryUI : BaseSprite
 
     public override void Dispose()
     {
-        window?.CloseImmediate();
+        Window?.CloseImmediate();
         _window = null;
         base.Dispose();
-        if (inst == this)
-            inst = null;
+        if (Inst == this)
+            Inst = null;
     }
 
     private void onUIComlete()
     {
-        btnOpen = GetChild("controlPanel/btnOpen") as UiButton;
-        btnOpen?.OnClick.Add(OpenWindow);
+        BtnOpen = GetChild("controlPanel/btnOpen") as UiButton;
+        BtnOpen?.OnClick.Add(OpenWindow);
 
-        chkAnimate = GetChild("controlPanel/chkAnimate") as UiButton;
-        chkAnimate?.OnChanged.Add(OnAnimateChanged);
+        ChkAnimate = GetChild("controlPanel/chkAnimate") as UiButton;
+        ChkAnimate?.OnChanged.Add(OnAnimateChanged);
 
-        combo = GetChild("controlPanel/lang") as UiComboBox;
-        if (combo is not null)
+        Combo = GetChild("controlPanel/lang") as UiComboBox;
+        if (Combo is not null)
         {
-            combo.Value = Languages.currLang;
-            combo.OnChanged.Add(() => SwitchLanguage(combo.Value ?? Languages.currLang));
+            Combo.Value = Languages.currLang;
+            Combo.OnChanged.Add(() => SwitchLanguage(Combo.Value ?? Languages.currLang));
         }
 
         if (GetChild("controlPanel/input") is UiTextInput input && GetChild("controlPanel/goldLabel") is UiLabel gold)
@@ -108,32 +108,32 @@ public sealed class GalleryUI : BaseSprite
         if (GetChild("shapePanel/sale") is UiLoader sale)
             sale.Url = Languages.UseLanguage(DrumlinUI.UI_ItemUrl("discount@cn"));
 
-        bar = GetChild("controlPanel/bar") as UiProgressBar;
+        Bar = GetChild("controlPanel/bar") as UiProgressBar;
         OnAnimateChanged();
 
-        listInfo = GetChild("listPanel/listInfo") as UiText;
-        list = GetChild("listPanel/list") as UiList;
-        if (list is not null)
+        ListInfo = GetChild("listPanel/listInfo") as UiText;
+        List = GetChild("listPanel/list") as UiList;
+        if (List is not null)
         {
-            list.ItemRenderer = RenderRow;
-            list.NumItems = RowCount;
-            list.OnScroll.Add(ShowFirstInView);
+            List.ItemRenderer = RenderRow;
+            List.NumItems = RowCount;
+            List.OnScroll.Add(ShowFirstInView);
             ShowFirstInView();
         }
 
-        drop = (GetChild("listPanel") as UiComponent)?.GetController("drop");
-        target = GetChild("listPanel/target");
-        star = GetChild("listPanel/star");
-        if (star is not null)
+        Drop = (GetChild("listPanel") as UiComponent)?.GetController("drop");
+        Target = GetChild("listPanel/target");
+        Star = GetChild("listPanel/star");
+        if (Star is not null)
         {
-            _starHome = star.Position;
-            star.OnDragEnd.Add(OnStarDropped);
+            _starHome = Star.Position;
+            Star.OnDragEnd.Add(OnStarDropped);
         }
     }
 
     private void OnAnimateChanged()
     {
-        if (chkAnimate?.Selected != false)
+        if (ChkAnimate?.Selected != false)
             doLoop(BarStepSeconds, StepBar);
         else
             clearTimer(StepBar);
@@ -141,8 +141,8 @@ public sealed class GalleryUI : BaseSprite
 
     private void StepBar(object? _)
     {
-        if (bar is not null)
-            bar.Value = bar.Value >= bar.Max ? bar.Min : Math.Min(bar.Max, bar.Value + 1);
+        if (Bar is not null)
+            Bar.Value = Bar.Value >= Bar.Max ? Bar.Min : Math.Min(Bar.Max, Bar.Value + 1);
     }
 
     private void RenderRow(int index, UiObject item)
@@ -155,23 +155,23 @@ public sealed class GalleryUI : BaseSprite
 
     private void ShowFirstInView()
     {
-        if (list is not null && listInfo is not null)
-            listInfo.Text = Format("gallery.list.first", "{0}", list.GetFirstChildInView() + 1);
+        if (List is not null && ListInfo is not null)
+            ListInfo.Text = Format("gallery.list.first", "{0}", List.GetFirstChildInView() + 1);
     }
 
     private void OnStarDropped()
     {
-        if (star is null || target is null || star.Parent is null)
+        if (Star is null || Target is null || Star.Parent is null)
             return;
-        Vector2 centre = star.LocalToGlobal(star.Size / 2);
-        if (target.LocalToGlobal(target.LocalBounds).Contains(centre))
+        Vector2 centre = Star.LocalToGlobal(Star.Size / 2);
+        if (Target.LocalToGlobal(Target.LocalBounds).Contains(centre))
         {
-            drop?.SelectedPage = "full";
-            Vector2 slot = new(target.X + ((target.Width - star.Width) / 2), target.Y + 10);
-            star.TweenMove(slot, 0.15f);
+            Drop?.SelectedPage = "full";
+            Vector2 slot = new(Target.X + ((Target.Width - Star.Width) / 2), Target.Y + 10);
+            Star.TweenMove(slot, 0.15f);
             return;
         }
-        star.TweenMove(_starHome, 0.25f);
+        Star.TweenMove(_starHome, 0.25f);
     }
 
     // A translated format string of the package's strings, or the fallback when the language has none.

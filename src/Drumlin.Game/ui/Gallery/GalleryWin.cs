@@ -9,10 +9,10 @@ public sealed class GalleryWin : BaseWindow
 
     public GalleryWin() =>
         createUI(DrumlinUI.PackageName, ComponentName, onUIComlete, isModal: true, showOpenAnimation: true,
-            showCloseAnimation: true, callbackOpenAnimShowed: () => isOpen = true);
+            showCloseAnimation: true, callbackOpenAnimShowed: () => IsOpen = true);
 
     /// <summary>Set once the opening animation has finished.</summary>
-    public bool isOpen { get; private set; }
+    public bool IsOpen { get; private set; }
 
     private void onUIComlete()
     {

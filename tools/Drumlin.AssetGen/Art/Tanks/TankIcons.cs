@@ -5,10 +5,14 @@ namespace Drumlin.AssetGen.Art.Tanks;
 /// <summary>The 25 tank icons "tank_icon_01" … "tank_icon_25", one per level of the merge chain.</summary>
 internal static class TankIcons
 {
-    public const int Count = 25;
+    public const int Count = TankLook.MaxLevel;
 
-    public static string Name(int level) => "tank_icon_" + level.ToString("00", CultureInfo.InvariantCulture);
+    /// <summary>The start of every tank icon's name.</summary>
+    public const string Prefix = "tank_icon_";
 
-    public static IEnumerable<ArtImage> Images() => Enumerable.Range(1, Count).Select(level =>
-        new ArtImage(Name(level), TankPainter.Size, TankPainter.Size, canvas => TankPainter.Paint(canvas, new TankSpec(level))));
+    public static string Name(int level) => Prefix + level.ToString("00", CultureInfo.InvariantCulture);
+
+    /// <summary>One icon per level, drawn from the look the game builds that level's model from.</summary>
+    public static IEnumerable<ArtImage> Images() => TankLook.All.Select(look =>
+        new ArtImage(Name(look.Level), TankPainter.Size, TankPainter.Size, canvas => TankPainter.Paint(canvas, look)));
 }

@@ -2,9 +2,19 @@ using Drumlin.AssetGen.Sounds.Synth;
 
 namespace Drumlin.AssetGen.Sounds.Recipes;
 
-/// <summary>Sounds of the main screen's field and counters: coins, gems, merging, selling, moving.</summary>
+/// <summary>Sounds of the main screen's field and counters: coins, gems, merging, selling, moving, and the buttons' click.</summary>
 internal static class FieldSounds
 {
+    /// <summary>A button pressed: a short wooden tick with a soft bright top, over in a twentieth of a second.</summary>
+    public static Track Click()
+    {
+        var track = Track.OfSeconds(0.08);
+        track.Mix(Osc.Sweep(0.05, t => 1400 - 9000 * t, Waves.Sine, Env.Perc(0.001, 0.012)), 0, 0.9);
+        var tick = Filter.BandPass(Noise.White(0.03, new Rng(21)), 3200, 2).Shape(Env.Perc(0.0005, 0.006));
+        track.Mix(tick, 0, 0.5);
+        return track;
+    }
+
     /// <summary>One coin flying to the counter: a quick bright two-note ping ("ba-ding").</summary>
     public static Track FlyGoldOrDiamond()
     {

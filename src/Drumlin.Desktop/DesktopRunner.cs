@@ -130,6 +130,7 @@ public static class DesktopRunner
 
     private static void RunFrames(DesktopWindow window, RaylibRenderer renderer, AudioDevice audio, DesktopOptions options, Func<bool> stopRequested)
     {
+        bool completeSeen = false;
         for (int frame = 1; !window.CloseRequested && !stopRequested(); frame++)
         {
             bool last = frame == options.Frames;
@@ -140,9 +141,25 @@ public static class DesktopRunner
             audio.Update();
             if (frame == 1)
                 Log.Info("first frame drawn");   // scripts/time-start.sh times the start-up up to this line
+            if (!completeSeen && renderer.LastFrame.IsComplete)
+            {
+                // scripts/measure-startup.sh times the start-up up to this line: pictures, every glyph and 3D shown.
+                completeSeen = true;
+                ReportFirstCompleteFrame(frame);
+            }
             if (last)
                 break;
         }
+    }
+
+    /// <summary>Logs when the first frame with pictures, text (every glyph) and 3D was shown, for the start-up measurement.</summary>
+    private static void ReportFirstCompleteFrame(int frame)
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        DateTime now = DateTime.UtcNow;
+        double sinceStart = (now - process.StartTime.ToUniversalTime()).TotalMilliseconds;
+        long unixMs = new DateTimeOffset(now).ToUnixTimeMilliseconds();
+        Log.Info($"first complete frame: frame {frame}, {sinceStart:0} ms after the process started (unix ms {unixMs})");
     }
 
     /// <summary>Says in one line why the run cannot go on, and gives the exit code.</summary>

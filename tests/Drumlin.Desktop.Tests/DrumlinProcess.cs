@@ -52,8 +52,9 @@ internal static class DrumlinProcess
         start.FileName = virtualScreen ? "xvfb-run" : command[0];
         foreach (string arg in virtualScreen ? command : command.Skip(1))
             start.ArgumentList.Add(arg);
-        // The test must never touch the user's data folder.
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "drumlin-tests-data");
+        // The test must never touch the user's data folder, nor share one with a test run of another tree
+        // on this machine: the second game on a folder is refused.
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(AppContext.BaseDirectory, "test-data");
         if (noDisplay)
         {
             start.Environment.Remove("DISPLAY");

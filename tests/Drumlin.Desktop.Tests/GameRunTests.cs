@@ -61,7 +61,7 @@ public sealed class GameRunTests : IDisposable
         foreach (string arg in new[] { "-a", "-n", Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture),
                      "-s", "-screen 0 1280x1024x24", "bash", "-c", script })
             start.ArgumentList.Add(arg);
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "drumlin-tests-data");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(AppContext.BaseDirectory, "test-data");
 
         using Process run = Process.Start(start)!;
         Task<string> output = run.StandardOutput.ReadToEndAsync();

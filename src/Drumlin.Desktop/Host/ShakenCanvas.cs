@@ -25,6 +25,8 @@ internal sealed class ShakenCanvas(ICanvas2D inner, ScreenShake shake) : ICanvas
     public void DrawText(string text, Vector2 position, in Matrix3x2 transform, in TextStyle style) =>
         inner.DrawText(text, position, Moved(transform), style);
 
+    public void PreloadImages(IEnumerable<Texture> textures) => inner.PreloadImages(textures);
+
     public void DrawRenderTarget(RenderTarget target, CanvasRect rect, in Matrix3x2 transform, Color tint) =>
         inner.DrawRenderTarget(target, rect, Moved(transform), tint);
 

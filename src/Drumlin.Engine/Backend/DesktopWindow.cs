@@ -32,7 +32,10 @@ public sealed class DesktopWindow : IDisposable
         using DisplayProbe probe = DisplayProbe.Connect(out string? whyNot)
             ?? throw new InvalidOperationException($"the window could not be opened: {whyNot}");
         RaylibLog.Install();
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        RasterizerThreads.Limit();
+        // No multisampling: the UI's shapes and text smooth their own edges in their shaders, and on a software
+        // renderer a multisampled framebuffer costs several times an empty frame.
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())

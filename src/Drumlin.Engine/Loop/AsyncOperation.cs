@@ -1,4 +1,4 @@
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Loop;
 
 /// <summary>Work that finishes on a later frame (a scene or resource load), with a progress from 0 to 1.</summary>
 /// <remarks>An operation never completes inside the call that started it nor in the frame it began.</remarks>

@@ -1,4 +1,4 @@
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Loop;
 
 /// <summary>Calls waiting for scaled game time: behaviours' delayed calls and delayed destructions.</summary>
 internal static class DelayedCalls

@@ -1,4 +1,4 @@
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Loop;
 
 /// <summary>The frame loop that the desktop program and the tests both drive, one <see cref="Tick(float)"/> per frame.</summary>
 /// <remarks>
@@ -122,7 +122,8 @@ public static class FrameLoop
 
     private static void StartNewBehaviours()
     {
-        foreach (Behaviour behaviour in SceneWorld.Behaviours.ToArray())
+        using BehaviourSnapshot snapshot = BehaviourSnapshot.Take();
+        foreach (Behaviour behaviour in snapshot.Behaviours)
             EnsureStarted(behaviour);
     }
 
@@ -136,7 +137,8 @@ public static class FrameLoop
 
     private static void UpdateBehaviours()
     {
-        foreach (Behaviour behaviour in SceneWorld.Behaviours.ToArray())
+        using BehaviourSnapshot snapshot = BehaviourSnapshot.Take();
+        foreach (Behaviour behaviour in snapshot.Behaviours)
         {
             if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
                 Run(behaviour, static b => b.OnUpdate(), "OnUpdate");
@@ -168,11 +170,14 @@ public static class FrameLoop
     /// <summary>One physics step: every behaviour's fixed hook, then each loaded scene's world (which raises the contact hooks).</summary>
     private static void FixedStep()
     {
-        foreach (Behaviour behaviour in SceneWorld.Behaviours.ToArray())
+        using (BehaviourSnapshot snapshot = BehaviourSnapshot.Take())
         {
-            EnsureStarted(behaviour);
-            if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
-                Run(behaviour, static b => b.OnFixedUpdate(), "OnFixedUpdate");
+            foreach (Behaviour behaviour in snapshot.Behaviours)
+            {
+                EnsureStarted(behaviour);
+                if (behaviour.HasStarted && behaviour.IsActiveAndEnabled)
+                    Run(behaviour, static b => b.OnFixedUpdate(), "OnFixedUpdate");
+            }
         }
         foreach (Scene scene in SceneManager.LoadedScenes)
         {

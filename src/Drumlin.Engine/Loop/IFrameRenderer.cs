@@ -1,4 +1,4 @@
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Loop;
 
 /// <summary>Draws a frame; the back end implements it, <see cref="NullFrameRenderer"/> is the headless twin.</summary>
 /// <remarks>

@@ -1,4 +1,4 @@
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Loop;
 
 /// <summary>Draws nothing; counts the frames it was given, for headless runs and tests.</summary>
 public sealed class NullFrameRenderer : IFrameRenderer

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Loop;
 
 /// <summary>A timed routine started by a behaviour: an iterator that waits between its steps on the frame loop.</summary>
 /// <remarks>

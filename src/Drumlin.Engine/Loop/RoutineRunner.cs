@@ -1,4 +1,4 @@
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Loop;
 
 /// <summary>Every running routine, resumed by the frame loop in the order they were started.</summary>
 internal static class RoutineRunner

@@ -1,4 +1,4 @@
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Loop;
 
 /// <summary>A step of a <see cref="StepScript"/> failed.</summary>
 public sealed class StepFailedException(string script, string step, Exception inner)

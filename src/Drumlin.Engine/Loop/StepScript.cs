@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Loop;
 
 /// <summary>A test scene's named steps (actions and waits), run headless by a test or as a routine in the window.</summary>
 /// <remarks>

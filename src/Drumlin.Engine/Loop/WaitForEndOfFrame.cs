@@ -1,4 +1,4 @@
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Loop;
 
 /// <summary>Yielded by a routine: resume at the end of this frame, after the UI update and before end-of-frame destruction.</summary>
 public sealed class WaitForEndOfFrame

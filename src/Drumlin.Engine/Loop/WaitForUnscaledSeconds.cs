@@ -1,4 +1,4 @@
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Loop;
 
 /// <summary>Yielded by a routine: resume after this many real seconds, whatever the time scale.</summary>
 public sealed class WaitForUnscaledSeconds(float seconds)

@@ -1,4 +1,4 @@
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Loop;
 
 /// <summary>Yielded by a routine: resume on the first frame on which the condition is true (checked once a frame).</summary>
 public sealed class WaitUntil(Func<bool> condition)

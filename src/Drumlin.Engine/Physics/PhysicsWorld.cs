@@ -43,6 +43,7 @@ public sealed class PhysicsWorld : IDisposable
         _world = new World
         {
             SubstepCount = 1,
+            SolveMode = SolveMode.Deterministic,
             SolverIterations = (6, 4),
             BroadPhaseFilter = new TriggerFilter(),
             Gravity = PhysicsUnits.ToInternal(_gravity),

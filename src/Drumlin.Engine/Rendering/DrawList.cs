@@ -15,14 +15,14 @@ internal sealed class DrawList
 
     public List<ParticleEmitter> Emitters { get; } = [];
 
-    public void Gather(IEnumerable<SceneObject> roots, ViewPoint view, bool leaveOutUiHosted)
+    public void Gather(IReadOnlyList<SceneObject> roots, ViewPoint view, bool leaveOutUiHosted)
     {
         Opaque.Clear();
         Transparent.Clear();
         Emitters.Clear();
         Vector3 forward = view.Forward;
-        foreach (SceneObject root in roots)
-            Visit(root, view.Position, forward, leaveOutUiHosted);
+        for (int i = 0; i < roots.Count; i++)
+            Visit(roots[i], view.Position, forward, leaveOutUiHosted);
         Transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
     }
 
@@ -30,8 +30,10 @@ internal sealed class DrawList
     {
         if (obj.IsDestroyed || !obj.ActiveSelf || (leaveOutUiHosted && obj.GetBehaviour<UiHosted>() is not null))
             return;
-        foreach (Behaviour behaviour in obj.Behaviours)
+        IReadOnlyList<Behaviour> behaviours = obj.Behaviours;
+        for (int b = 0; b < behaviours.Count; b++)
         {
+            Behaviour behaviour = behaviours[b];
             if (!behaviour.IsActiveAndEnabled)
                 continue;
             if (behaviour is MeshRenderer renderer)
@@ -39,8 +41,23 @@ internal sealed class DrawList
             else if (behaviour is ParticleEmitter emitter)
                 Emitters.Add(emitter);
         }
-        foreach (Transform child in obj.Transform.Children)
-            Visit(child.SceneObject, eye, forward, leaveOutUiHosted);
+        MergedParts? merged = obj.MergedParts is { } parts && parts.StillMatches(obj) ? parts : null;
+        if (merged is not null)
+            AddMerged(obj, merged, eye, forward);
+        IReadOnlyList<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (merged is null || !merged.Covers(i))
+                Visit(children[i].SceneObject, eye, forward, leaveOutUiHosted);
+        }
+    }
+
+    private void AddMerged(SceneObject owner, MergedParts merged, Vector3 eye, Vector3 forward)
+    {
+        Matrix4x4 ownerToWorld = owner.Transform.LocalToWorld;
+        float depth = Vector3.Dot(ownerToWorld.Translation - eye, forward);
+        foreach (MergedMaterial material in merged.Materials)
+            Opaque.Add(new MeshDraw(null, default, ownerToWorld, depth, material));
     }
 
     private void Add(MeshRenderer renderer, Vector3 eye, Vector3 forward)

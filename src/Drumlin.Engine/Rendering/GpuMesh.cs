@@ -12,6 +12,8 @@ internal sealed class GpuMesh : IDisposable
 
     public GpuMesh(MeshData game)
     {
+        Min = game.Positions.Length == 0 ? Vector3.Zero : game.Positions.Aggregate(Vector3.Min);
+        Max = game.Positions.Length == 0 ? Vector3.Zero : game.Positions.Aggregate(Vector3.Max);
         MeshData native = RaylibSpace.Mesh(game);
         _mesh = new Mesh(native.Positions.Length, native.TriangleCount);
         _mesh.AllocVertices();
@@ -27,6 +29,12 @@ internal sealed class GpuMesh : IDisposable
     }
 
     public Mesh Mesh => _mesh;
+
+    /// <summary>The corner of the mesh's bounds with the smallest coordinates, in the game's frame.</summary>
+    public Vector3 Min { get; }
+
+    /// <summary>The corner of the mesh's bounds with the largest coordinates, in the game's frame.</summary>
+    public Vector3 Max { get; }
 
     public void Dispose()
     {

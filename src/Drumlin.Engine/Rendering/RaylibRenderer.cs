@@ -14,6 +14,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly ScenePainter _painter = new();
     private readonly List<RenderTarget> _targets = [];
     private readonly RaylibCanvas2D _canvas;
+    private readonly HostedSupersampler _supersampler = new();
+    private readonly List<SceneObject> _worldRoots = [];
     private string? _screenshotPath;
     private bool _inFrame;
 
@@ -42,6 +44,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Frames completed.</summary>
     public int FramesDrawn { get; private set; }
 
+    /// <summary>What the last completed frame drew.</summary>
+    public FrameStats LastFrame { get; private set; }
+
     /// <summary>Whether the last screenshot was written; null before any.</summary>
     public bool? LastScreenshotWritten { get; private set; }
 
@@ -58,6 +63,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         Raylib.BeginDrawing();
         _inFrame = true;
+        _painter.BeginFrame();
         _canvas.BeginFrame();
     }
 
@@ -69,7 +75,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.ClearBackground(ScenePainter.Native(camera?.Background ?? EmptyBackground));
         if (camera is null)
             return;
-        _painter.Paint(scenes.SelectMany(scene => scene.Roots), ViewPoint.Of(camera), leaveOutUiHosted: true, _window.Width, _window.Height);
+        _worldRoots.Clear();
+        foreach (Scene scene in scenes)
+            _worldRoots.AddRange(scene.Roots);
+        _painter.Paint(_worldRoots, ViewPoint.Of(camera), leaveOutUiHosted: true, _window.Width, _window.Height);
     }
 
     public void EndFrame()
@@ -85,12 +94,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.EndDrawing();
         _inFrame = false;
         FramesDrawn++;
+        (int pictures, int glyphs, int missing) = _canvas.Drawn;
+        LastFrame = new FrameStats(pictures, glyphs, missing, _painter.MeshesDrawn);
     }
 
     public void Dispose()
     {
         foreach (RenderTarget target in _targets.ToList())
             Release(target);
+        _supersampler.Dispose();
         _painter.Dispose();
         _canvas.Dispose();
         if (ReferenceEquals(Canvas2D.Current, _canvas))
@@ -112,6 +124,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     internal void DrawInUiSpace(IReadOnlyList<SceneObject> roots, UiSpaceView view)
     {
         if (!_inFrame)
+            return;
+        if (_supersampler.TryDraw(_painter, _canvas, roots, view, _window.Width, _window.Height))
             return;
         _canvas.StepAside(keepClip: true);
         _painter.PaintFlat(roots, view, _window.Width, _window.Height);

@@ -12,8 +12,10 @@ internal sealed unsafe class ScenePainter : IDisposable
 
     private readonly LitShader _shader = new();
     private readonly Dictionary<string, GpuMesh> _meshes = new(StringComparer.Ordinal);
+    private readonly Dictionary<MeshData, GpuMesh> _mergedMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly TextureCache _textures = new();
     private readonly DrawList _drawList = new();
+    private readonly List<Sprite> _sprites = [];
     private readonly Texture2D _dot;
     private readonly Texture2D _white;
     private Material _material;
@@ -33,9 +35,14 @@ internal sealed unsafe class ScenePainter : IDisposable
 
     public SceneLight Light { get; set; } = SceneLight.Default;
 
+    /// <summary>Shapes drawn since <see cref="BeginFrame"/>.</summary>
+    public int MeshesDrawn { get; private set; }
+
+    public void BeginFrame() => MeshesDrawn = 0;
+
     /// <summary>Draws what <paramref name="roots"/> hold, seen from <paramref name="view"/>, over the
     /// whole of the current framebuffer (<paramref name="width"/> × <paramref name="height"/> pixels).</summary>
-    public void Paint(IEnumerable<SceneObject> roots, ViewPoint view, bool leaveOutUiHosted, int width, int height)
+    public void Paint(IReadOnlyList<SceneObject> roots, ViewPoint view, bool leaveOutUiHosted, int width, int height)
     {
         _drawList.Gather(roots, view, leaveOutUiHosted);
         Camera3D camera = Pass3D.Begin(view, width, height);
@@ -51,7 +58,7 @@ internal sealed unsafe class ScenePainter : IDisposable
 
     /// <summary>Draws what <paramref name="roots"/> hold flat into the UI, as <paramref name="view"/> places them,
     /// over the current framebuffer (<paramref name="width"/> × <paramref name="height"/> pixels).</summary>
-    public void PaintFlat(IEnumerable<SceneObject> roots, UiSpaceView view, int width, int height)
+    public void PaintFlat(IReadOnlyList<SceneObject> roots, UiSpaceView view, int width, int height)
     {
         ViewPoint sorting = UiSpaceView.SortingView;
         _drawList.Gather(roots, sorting, leaveOutUiHosted: false);
@@ -63,6 +70,37 @@ internal sealed unsafe class ScenePainter : IDisposable
         finally
         {
             Pass3D.End(width, height);
+        }
+    }
+
+    /// <summary>The window pixels that what <paramref name="roots"/> hold covers when drawn flat with <paramref name="view"/>;
+    /// null when they hold nothing to draw or hold particles (soft sprites, drawn straight over the UI).</summary>
+    public CanvasRect? FlatBounds(IReadOnlyList<SceneObject> roots, UiSpaceView view)
+    {
+        _drawList.Gather(roots, UiSpaceView.SortingView, leaveOutUiHosted: false);
+        if (_drawList.Emitters.Count > 0 || (_drawList.Opaque.Count == 0 && _drawList.Transparent.Count == 0))
+            return null;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        Matrix4x4 toWindow = view.WorldToWindow;
+        foreach (MeshDraw draw in _drawList.Opaque)
+            Extend(draw, toWindow, ref min, ref max);
+        foreach (MeshDraw draw in _drawList.Transparent)
+            Extend(draw, toWindow, ref min, ref max);
+        return float.IsFinite(min.X + min.Y + max.X + max.Y) ? new CanvasRect(min.X, min.Y, max.X - min.X, max.Y - min.Y) : null;
+    }
+
+    /// <summary>Grows the window bounds to hold the corners of <paramref name="draw"/>'s mesh bounds.</summary>
+    private void Extend(MeshDraw draw, Matrix4x4 toWindow, ref Vector2 min, ref Vector2 max)
+    {
+        GpuMesh mesh = MeshOf(draw);
+        Matrix4x4 meshToWindow = draw.World * toWindow;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? mesh.Min.X : mesh.Max.X, (corner & 2) == 0 ? mesh.Min.Y : mesh.Max.Y, (corner & 4) == 0 ? mesh.Min.Z : mesh.Max.Z);
+            Vector3 p = Vector3.Transform(local, meshToWindow);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
         }
     }
 
@@ -78,9 +116,10 @@ internal sealed unsafe class ScenePainter : IDisposable
 
     public void Dispose()
     {
-        foreach (GpuMesh mesh in _meshes.Values)
+        foreach (GpuMesh mesh in _meshes.Values.Concat(_mergedMeshes.Values))
             mesh.Dispose();
         _meshes.Clear();
+        _mergedMeshes.Clear();
         _textures.Dispose();
         Raylib.UnloadTexture(_dot);
         // The material must not take our shader or a texture it does not own down with it.
@@ -92,18 +131,18 @@ internal sealed unsafe class ScenePainter : IDisposable
 
     private void DrawShape(MeshDraw draw)
     {
-        MeshRenderer renderer = draw.Renderer;
-        Texture2D texture = _textures.Find(renderer.Texture) ?? _white;
+        Texture2D texture = _textures.Find(draw.Texture) ?? _white;
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Texture = texture;
-        albedo->Color = Native(renderer.Color);
-        _shader.SetLighting(!renderer.Unlit);
+        albedo->Color = Native(draw.Color);
+        _shader.SetLighting(!draw.Unlit);
 
         // A mirrored object (a negative scale) has its triangles turned round.
         bool mirrored = draw.World.GetDeterminant() < 0;
         if (mirrored)
             Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(Mesh(draw.Mesh.Key).Mesh, _material, RaylibSpace.Transform(draw.World));
+        MeshesDrawn++;
+        Raylib.DrawMesh(MeshOf(draw).Mesh, _material, RaylibSpace.Transform(draw.World));
         if (mirrored)
             Rlgl.EnableBackfaceCulling();
     }
@@ -112,7 +151,8 @@ internal sealed unsafe class ScenePainter : IDisposable
     {
         if (_drawList.Emitters.Count == 0)
             return;
-        var sprites = new List<(float Depth, Vector3 Position, float Size, Raylib_cs.Color Color, Texture2D Texture)>();
+        List<Sprite> sprites = _sprites;
+        sprites.Clear();
         foreach (ParticleEmitter emitter in _drawList.Emitters)
         {
             Texture2D texture = _textures.Find(emitter.Texture) ?? _dot;
@@ -121,16 +161,16 @@ internal sealed unsafe class ScenePainter : IDisposable
                 float depth = Vector3.Dot(particle.Position - view.Position, view.Forward);
                 if (depth <= view.Near)
                     continue;
-                sprites.Add((depth, particle.Position, emitter.SizeOf(particle), Native(emitter.ColorOf(particle)), texture));
+                sprites.Add(new Sprite(depth, particle.Position, emitter.SizeOf(particle), Native(emitter.ColorOf(particle)), texture));
             }
         }
-        sprites.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+        sprites.Sort(Sprite.FarthestFirst);
 
         // Sprites are hidden by solid shapes but do not hide each other.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach ((float _, Vector3 position, float size, Raylib_cs.Color color, Texture2D texture) in sprites)
-            Raylib.DrawBillboard(camera, texture, RaylibSpace.Point(position), size, color);
+        foreach (Sprite sprite in sprites)
+            Raylib.DrawBillboard(camera, sprite.Texture, RaylibSpace.Point(sprite.Position), sprite.Size, sprite.Color);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
@@ -140,6 +180,21 @@ internal sealed unsafe class ScenePainter : IDisposable
         if (!_meshes.TryGetValue(key, out GpuMesh? mesh))
             _meshes[key] = mesh = new GpuMesh(ShapeMesh.Build(key));
         return mesh;
+    }
+
+    private GpuMesh MeshOf(MeshDraw draw) => draw.Merged is { } merged ? MergedMesh(merged.Mesh) : Mesh(draw.Mesh.Key);
+
+    private GpuMesh MergedMesh(MeshData data)
+    {
+        if (!_mergedMeshes.TryGetValue(data, out GpuMesh? mesh))
+            _mergedMeshes[data] = mesh = new GpuMesh(data);
+        return mesh;
+    }
+
+    /// <summary>A particle to draw as a camera-facing sprite.</summary>
+    private readonly record struct Sprite(float Depth, Vector3 Position, float Size, Raylib_cs.Color Color, Texture2D Texture)
+    {
+        public static readonly Comparison<Sprite> FarthestFirst = (a, b) => b.Depth.CompareTo(a.Depth);
     }
 
     internal static Raylib_cs.Color Native(Color color) => new(color.R, color.G, color.B, color.A);

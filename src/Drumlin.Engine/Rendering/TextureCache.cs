@@ -2,16 +2,11 @@ using Raylib_cs;
 
 namespace Drumlin.Engine.Rendering;
 
-/// <summary>GPU copies of the engine's textures, made on first use and kept in the texture's
+/// <summary>GPU copies of the textures of 3D shapes and particles (mipmapped: they are seen at any distance), made on first use and kept in the texture's
 /// back-end slot; unloaded together.</summary>
-internal sealed unsafe class TextureCache : IDisposable
+internal sealed class TextureCache : IDisposable
 {
     private readonly List<Texture2D> _loaded = [];
-    private readonly bool _clampToEdge;
-
-    /// <summary>A cache; with <paramref name="clampToEdge"/> textures do not repeat past their edges (pictures
-    /// drawn in 2D, whose borders would otherwise blend with the opposite side).</summary>
-    public TextureCache(bool clampToEdge = false) => _clampToEdge = clampToEdge;
 
     /// <summary>What a texture's back-end slot holds: its GPU copy, or none when it could not be decoded.</summary>
     private sealed record Entry(TextureCache Owner, Texture2D? Native);
@@ -37,22 +32,12 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private Texture2D? Load(Texture texture)
     {
-        Image image;
-        byte[] type = System.Text.Encoding.ASCII.GetBytes(texture.Format + "\0");
-        fixed (byte* format = type)
-        fixed (byte* data = texture.Data)
-            image = Raylib.LoadImageFromMemory((sbyte*)format, data, texture.Data.Length);
-        if (!Raylib.IsImageValid(image))
-        {
-            Log.Warn($"texture {texture.Name} could not be decoded; drawn without it");
+        if (TextureDecoder.Decode(texture) is not { } image)
             return null;
-        }
         Texture2D native = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref native);
         Raylib.SetTextureFilter(native, TextureFilter.Trilinear);
-        if (_clampToEdge)
-            Raylib.SetTextureWrap(native, TextureWrap.Clamp);
         _loaded.Add(native);
         return native;
     }

@@ -96,13 +96,21 @@ public static class Resources
             return cached;
         object? loaded = kind switch
         {
-            ResourceKind.Template => ReadTemplate(path),
+            ResourceKind.Template => Merged(ReadTemplate(path)),
             ResourceKind.Texture => ReadBytes(path, _textureExtensions, (data, ext) => new Texture(path, data, ext)),
             _ => ReadBytes(path, _audioExtensions, (data, _) => AudioClip.FromWav(path, data)),
         };
         if (loaded != null)
             _cache[key] = loaded;
         return loaded;
+    }
+
+    /// <summary>The template with its models' plain parts baked into one mesh per material, for every copy to share.</summary>
+    private static SceneObject? Merged(SceneObject? template)
+    {
+        if (template is not null)
+            Rendering.MergedParts.PrepareTree(template);
+        return template;
     }
 
     private static SceneObject? ReadTemplate(string path)

@@ -261,6 +261,9 @@ public sealed class SceneObject
         return copy;
     }
 
+    /// <summary>This object's plain child shapes baked for drawing (set when a template is built; shared by its copies).</summary>
+    internal Rendering.MergedParts? MergedParts { get; set; }
+
     internal void AttachCopied(Behaviour behaviour)
     {
         behaviour.AttachTo(this);

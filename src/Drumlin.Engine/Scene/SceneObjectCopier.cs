@@ -44,6 +44,7 @@ internal static class SceneObjectCopier
         if (!original.ActiveSelf)
             copy.SetActive(false);
         copy.Transform.CopyLocalFrom(original.Transform);
+        copy.MergedParts = original.MergedParts;
         map.Add(original, copy);
         map.Add(original.Transform, copy.Transform);
         foreach (Behaviour behaviour in original.Behaviours)

@@ -1,4 +1,4 @@
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Time;
 
 /// <summary>Frame time of the game: scaled and unscaled deltas and totals, frame count, time scale.</summary>
 /// <remarks>

@@ -1,4 +1,4 @@
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Time;
 
 /// <summary>Tells the frame loop how many real seconds the next frame covers.</summary>
 public interface IFrameTimeSource

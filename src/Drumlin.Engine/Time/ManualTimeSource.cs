@@ -1,4 +1,4 @@
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Time;
 
 /// <summary>A fixed real-time step per frame, for tests and headless runs.</summary>
 public sealed class ManualTimeSource(float step = 1f / 60f) : IFrameTimeSource

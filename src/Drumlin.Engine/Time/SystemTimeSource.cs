@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Time;
 
 /// <summary>Real elapsed time between frames, from a monotonic stopwatch.</summary>
 public sealed class SystemTimeSource : IFrameTimeSource

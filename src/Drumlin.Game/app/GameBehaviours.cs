@@ -17,5 +17,7 @@ public static class GameBehaviours
         BehaviourTypes.Register<ADManager>();
         BehaviourTypes.Register<IconManager>();
         BehaviourTypes.Register<WebManager>();
+        BehaviourTypes.Register<BattleCtrl>();
+        BehaviourTypes.Register<BattleBounds>();
     }
 }

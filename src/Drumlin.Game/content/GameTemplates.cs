@@ -45,6 +45,7 @@ public static class GameTemplates
             if (!Templates.IsRegistered(path))
                 Templates.Register(path, build);
         }
+        ChapterTemplate.RegisterAll();
     }
 
     private static IEnumerable<(string Path, Func<SceneObject> Build)> Builders()

@@ -40,6 +40,7 @@ public static class Singletons
         GameTJ.ResetState();
         OfflineRewardWin.ResetStatics();
         SignWin.ResetStatics();
+        BattleCtrl.ResetStatics();
         PurchaseWindows.UseDefaults();
         MainUI_Guide.guideNow = 0;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Drumlin.Engine;
+using Drumlin.Toolkit.Packages;
 using Drumlin.Toolkit.Text;
 
 namespace Drumlin.Toolkit.Drawing;
@@ -18,6 +19,7 @@ public sealed class CanvasPainter : IUiPainter, ITextMetrics
 {
     private readonly ICanvas2D? _canvas;
     private int _glyphVersion = -1;
+    private readonly HashSet<UiPackage> _preloaded = [];
 
     /// <summary>A painter over <paramref name="canvas"/>, or over whatever <see cref="Canvas2D.Current"/> is at each call.</summary>
     public CanvasPainter(ICanvas2D? canvas = null) => _canvas = canvas;
@@ -60,6 +62,7 @@ public sealed class CanvasPainter : IUiPainter, ITextMetrics
 
     public void DrawImage(in ImageDraw image)
     {
+        PreloadNewPackages(Canvas);
         if (CanvasImages.Load(image.Texture.Key) is not { } texture)
             return;
         // The grid is in the picture's natural units; the file may hold it at another resolution.
@@ -91,6 +94,31 @@ public sealed class CanvasPainter : IUiPainter, ITextMetrics
         Canvas.Fonts.MeasureWidth(text, fontSize, bold);
 
     public float LineHeight(string font, float fontSize) => Canvas.Fonts.LineHeight(fontSize);
+
+    /// <summary>Hands every picture of each package loaded since the last time to the canvas at once, so that it packs
+    /// them together before the first of them is shown.</summary>
+    private void PreloadNewPackages(ICanvas2D canvas)
+    {
+        IReadOnlyList<UiPackage> packages = UiPackages.Packages;
+        int known = 0;
+        for (int i = 0; i < packages.Count; i++)
+            known += _preloaded.Contains(packages[i]) ? 1 : 0;
+        if (known == packages.Count)
+            return;
+        var textures = new List<Texture>();
+        for (int i = 0; i < packages.Count; i++)
+        {
+            UiPackage package = packages[i];
+            if (!_preloaded.Add(package))
+                continue;
+            foreach (PackageItem item in package.Items)
+            {
+                if (item.Texture is { } texture && CanvasImages.Load(texture.Key) is { } loaded)
+                    textures.Add(loaded);
+            }
+        }
+        canvas.PreloadImages(textures);
+    }
 
     private void HandOverNewCodePoints(CanvasFonts fonts)
     {

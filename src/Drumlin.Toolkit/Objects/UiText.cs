@@ -245,8 +245,11 @@ public class UiText : UiObject, ITextual, IColored
             VerticalAlign.Bottom => Height - layout.Height,
             _ => 0,
         };
-        foreach (TextLine line in layout.Lines)
+        // Indexed: this runs for every text every frame, and an interface's enumerator would be allocated.
+        IReadOnlyList<TextLine> lines = layout.Lines;
+        for (int l = 0; l < lines.Count; l++)
         {
+            TextLine line = lines[l];
             float left = Align switch
             {
                 HorizontalAlign.Center => (Width - line.Width) / 2,

@@ -74,8 +74,8 @@ public class DrawListTests : EngineTest
 
         DrawList list = Gather();
 
-        Assert.Equal(["solid"], list.Opaque.Select(d => d.Renderer.SceneObject.Name));
-        Assert.Equal(["far_glass", "near_glass", "behind_glass"], list.Transparent.Select(d => d.Renderer.SceneObject.Name));
+        Assert.Equal(["solid"], list.Opaque.Select(d => d.Renderer!.SceneObject.Name));
+        Assert.Equal(["far_glass", "near_glass", "behind_glass"], list.Transparent.Select(d => d.Renderer!.SceneObject.Name));
     }
 
     [Fact]

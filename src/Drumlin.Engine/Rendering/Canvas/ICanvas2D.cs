@@ -40,6 +40,12 @@ public interface ICanvas2D
     /// <see cref="CanvasFonts.MeasureWidth"/> of the same text, size and weight.</summary>
     void DrawText(string text, Vector2 position, in Matrix3x2 transform, in TextStyle style);
 
+    /// <summary>Gets <paramref name="textures"/> ready to draw now (decoded and uploaded) rather than when each is first drawn.</summary>
+    /// <remarks>A canvas that has nothing to prepare ignores it.</remarks>
+    void PreloadImages(IEnumerable<Texture> textures)
+    {
+    }
+
     /// <summary>The last picture rendered into <paramref name="target"/>, stretched over <paramref name="rect"/> and tinted.</summary>
     void DrawRenderTarget(RenderTarget target, CanvasRect rect, in Matrix3x2 transform, Color tint);
 }

@@ -17,21 +17,34 @@ public static class NineSliceLayout
     /// corners meet without overlapping.</remarks>
     public static List<ImagePatch> Patches(CanvasRect destination, Vector2 textureSize, NineSlice? slices, float borderScale = 1)
     {
-        var patches = new List<ImagePatch>(9);
+        Span<ImagePatch> found = stackalloc ImagePatch[MaxPatches];
+        int count = Patches(destination, textureSize, slices, borderScale, found);
+        return [.. found[..count]];
+    }
+
+    /// <summary>At most nine: the room <see cref="Patches(CanvasRect, Vector2, NineSlice?, float, Span{ImagePatch})"/> needs.</summary>
+    public const int MaxPatches = 9;
+
+    /// <summary>The same patches written into <paramref name="into"/> (room for <see cref="MaxPatches"/>) without allocating; returns how many.</summary>
+    public static int Patches(CanvasRect destination, Vector2 textureSize, NineSlice? slices, float borderScale, Span<ImagePatch> into)
+    {
         if (destination.IsEmpty || !(textureSize.X > 0 && textureSize.Y > 0))
-            return patches;
+            return 0;
         if (slices is not { } s)
         {
-            patches.Add(new ImagePatch(destination, new CanvasRect(0, 0, textureSize.X, textureSize.Y)));
-            return patches;
+            into[0] = new ImagePatch(destination, new CanvasRect(0, 0, textureSize.X, textureSize.Y));
+            return 1;
         }
         float scale = borderScale > 0 && float.IsFinite(borderScale) ? borderScale : 1;
         (float left, float right) = Borders(s.Left, s.Right, textureSize.X);
         (float top, float bottom) = Borders(s.Top, s.Bottom, textureSize.Y);
-        float[] sourceX = [0, left, textureSize.X - right, textureSize.X];
-        float[] sourceY = [0, top, textureSize.Y - bottom, textureSize.Y];
-        float[] destX = Edges(destination.X, destination.Width, left * scale, right * scale);
-        float[] destY = Edges(destination.Y, destination.Height, top * scale, bottom * scale);
+        Span<float> sourceX = [0, left, textureSize.X - right, textureSize.X];
+        Span<float> sourceY = [0, top, textureSize.Y - bottom, textureSize.Y];
+        Span<float> destX = stackalloc float[4];
+        Span<float> destY = stackalloc float[4];
+        Edges(destination.X, destination.Width, left * scale, right * scale, destX);
+        Edges(destination.Y, destination.Height, top * scale, bottom * scale, destY);
+        int count = 0;
         for (int row = 0; row < 3; row++)
         {
             for (int column = 0; column < 3; column++)
@@ -39,10 +52,10 @@ public static class NineSliceLayout
                 var dest = new CanvasRect(destX[column], destY[row], destX[column + 1] - destX[column], destY[row + 1] - destY[row]);
                 var source = new CanvasRect(sourceX[column], sourceY[row], sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]);
                 if (!dest.IsEmpty && !source.IsEmpty)
-                    patches.Add(new ImagePatch(dest, source));
+                    into[count++] = new ImagePatch(dest, source);
             }
         }
-        return patches;
+        return count;
     }
 
     private static (float Near, float Far) Borders(float near, float far, float size)
@@ -52,7 +65,7 @@ public static class NineSliceLayout
         return near + far < size ? (near, far) : (0, 0);
     }
 
-    private static float[] Edges(float start, float length, float near, float far)
+    private static void Edges(float start, float length, float near, float far, Span<float> edges)
     {
         float sum = near + far;
         if (sum > length)
@@ -61,6 +74,9 @@ public static class NineSliceLayout
             near *= shrink;
             far *= shrink;
         }
-        return [start, start + near, start + length - far, start + length];
+        edges[0] = start;
+        edges[1] = start + near;
+        edges[2] = start + length - far;
+        edges[3] = start + length;
     }
 }

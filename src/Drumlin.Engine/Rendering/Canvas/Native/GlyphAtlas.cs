@@ -13,10 +13,11 @@ internal sealed record AtlasGlyph(int Page, Vector2 UvTopLeft, Vector2 UvBottomR
 /// window scale (no atlas per size bucket, which with Chinese would multiply thousands of glyphs), stays
 /// sharp when the window is resized or text is scaled by a tween, and gives the outline and the thickened
 /// bold for free in the shader. Small sizes lose a little hinting crispness, which reads fine at our sizes.
-/// Glyphs join the atlas as the glyph set grows: once per frame at most, every glyph not yet on it is drawn,
+/// Glyphs join the atlas as the glyph set grows: before a text is drawn, every glyph not yet on it is drawn,
 /// turned into a distance field, packed into free room on a page and the changed rows uploaded. Glyphs
-/// already placed never move, so one frame's queued letters stay valid. Glyphs that join the set after this
-/// frame's turn are drawn from the next frame on.
+/// already placed never move, so letters queued earlier in the frame stay valid, and a text is complete in
+/// the first frame it is drawn. The UI hands over every character of its strings before its first text, so
+/// nearly all the work is one batch before the first frame is shown.
 /// </remarks>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
@@ -31,18 +32,16 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private readonly DistanceField _distanceField = new();
     private readonly Dictionary<(FontFace Face, int CodePoint), AtlasGlyph?> _glyphs = [];
     private int _taken;
-    private int _bakedFrame = -1;
     private bool _fullReported;
 
     public GlyphAtlas(CanvasFonts fonts) => _fonts = fonts;
 
-    /// <summary>Places the glyphs that joined the glyph set since the last time, unless that was already done in <paramref name="frame"/>.</summary>
-    public void AddNewGlyphs(int frame)
+    /// <summary>Places the glyphs that joined the glyph set since the last time.</summary>
+    public void AddNewGlyphs()
     {
         IReadOnlyList<FontGlyph> set = _fonts.GlyphSet;
-        if (_taken >= set.Count || _bakedFrame == frame)
+        if (_taken >= set.Count)
             return;
-        _bakedFrame = frame;
         var byFace = new Dictionary<FontFace, List<int>>();
         for (; _taken < set.Count; _taken++)
         {

@@ -24,9 +24,12 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
     private readonly TextShader _text = new(GlyphAtlas.SpreadEm);
     private readonly GrayImageShader _gray = new();
     private readonly GlyphAtlas _atlas;
-    private readonly TextureCache _textures = new(clampToEdge: true);
+    private readonly PictureAtlas _pictures = new();
     private readonly List<PlacedGlyph> _placed = [];
-    private int _frame;
+    private readonly List<CanvasVertex> _triangles = [];
+    private int _picturesDrawn;
+    private int _glyphsDrawn;
+    private int _glyphsMissing;
     private bool _inFrame;
     private bool _prepared;
     private bool _scissor;
@@ -43,6 +46,8 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
     private enum Pass
     {
         Plain,
+        /// <summary>Pictures without a see-through pixel, drawn untinted: nothing to blend, which a software renderer does per pixel.</summary>
+        Opaque,
         Shapes,
         Text,
         Gray,
@@ -54,10 +59,13 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
 
     public CanvasRect? Clip => _clips.Current;
 
-    /// <summary>A frame starts: no clips, a new turn for the glyph atlas.</summary>
+    /// <summary>Pictures, glyphs and glyphs left out (not yet on the atlas) drawn so far in this frame, or in the last one once it has ended.</summary>
+    public (int Pictures, int Glyphs, int GlyphsMissing) Drawn => (_picturesDrawn, _glyphsDrawn, _glyphsMissing);
+
+    /// <summary>A frame starts: no clips, nothing drawn yet.</summary>
     public void BeginFrame()
     {
-        _frame++;
+        _picturesDrawn = _glyphsDrawn = _glyphsMissing = 0;
         _clips.Clear();
         _inFrame = true;
         _prepared = false;
@@ -130,26 +138,29 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
     public void DrawImage(Texture texture, CanvasRect rect, in Matrix3x2 transform, in ImageStyle style)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        if (rect.IsEmpty || !Prepare() || _textures.Find(texture) is not { } native)
+        if (rect.IsEmpty || !Prepare() || _pictures.Find(texture) is not { } picture)
             return;
-        List<CanvasVertex> triangles = ImageGeometry.Triangles(rect, new Vector2(native.Width, native.Height), style);
-        if (triangles.Count == 0)
+        _triangles.Clear();
+        ImageGeometry.AppendTriangles(rect, picture.Size, style, _triangles);
+        if (_triangles.Count == 0)
             return;
-        Use(style.Grayed ? Pass.Gray : Pass.Plain);
+        _picturesDrawn++;
         Color tint = style.Tint;
+        Use(style.Grayed ? Pass.Gray : picture.Opaque && tint.A == 255 ? Pass.Opaque : Pass.Plain);
         // Everything goes out as quads (a triangle repeats its last corner): changing the batch's primitive
-        // kind would drop the texture the batch was given.
-        Rlgl.SetTexture(native.Id);
+        // kind would drop the texture the batch was given. Pictures on one atlas page share one batch.
+        Rlgl.SetTexture(picture.TextureId);
         Rlgl.Begin(DrawMode.Quads);
-        for (int i = 0; i < triangles.Count; i += 3)
+        for (int i = 0; i < _triangles.Count; i += 3)
         {
             // A full batch is drawn and restarted with the same texture and kind.
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
             for (int k = 0; k < 4; k++)
             {
-                CanvasVertex v = triangles[i + Math.Min(k, 2)];
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                CanvasVertex v = _triangles[i + Math.Min(k, 2)];
+                Vector2 uv = picture.PageUv(v.Uv);
+                Rlgl.TexCoord2f(uv.X, uv.Y);
                 Vector2 p = Vector2.Transform(v.Position, transform);
                 Rlgl.Vertex2f(p.X, p.Y);
             }
@@ -157,6 +168,9 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>Packs <paramref name="textures"/> onto the picture atlas now, tallest first, rather than when each is first drawn.</summary>
+    public void PreloadImages(IEnumerable<Texture> textures) => _pictures.Preload(textures);
 
     public void DrawText(string text, Vector2 position, in Matrix3x2 transform, in TextStyle style)
     {
@@ -167,7 +181,7 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
         Fonts.Place(text, style.Bold, _placed);
         if (!Prepare())
             return;
-        _atlas.AddNewGlyphs(_frame);
+        _atlas.AddNewGlyphs();
         Color colour = style.Grayed ? CanvasColors.Grayscale(style.Color) : style.Color;
         Color outline = style.Grayed ? CanvasColors.Grayscale(style.Outline) : style.Outline;
         float outlineEm = style.HasOutline ? MathF.Min(style.OutlineWidth / style.Size, _maxOutlineEm) : 0;
@@ -178,8 +192,14 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
         Use(Pass.Text);
         foreach (PlacedGlyph placed in _placed)
         {
-            if (!_atlas.TryGet(placed.Glyph.Face, placed.Glyph.CodePoint, out AtlasGlyph? glyph) || glyph is null)
+            if (!_atlas.TryGet(placed.Glyph.Face, placed.Glyph.CodePoint, out AtlasGlyph? glyph))
+            {
+                _glyphsMissing++;
                 continue;
+            }
+            if (glyph is null)
+                continue;
+            _glyphsDrawn++;
             var parameters = new TextShader.Parameters(outline, outlineEm, placed.Glyph.FakeBold ? _fakeBoldEm : 0);
             if (_text.Differs(parameters))
             {
@@ -203,10 +223,25 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
         Quad(rect, transform, new Vector2(0, 1), new Vector2(1, 0), tint, texture.Texture.Id);
     }
 
+    /// <summary>A texture whose colours are already multiplied by their alpha (a supersampled model) over <paramref name="rect"/>
+    /// (window pixels), drawn at once, inside the clip open now.</summary>
+    public void DrawPremultiplied(Texture2D texture, CanvasRect rect)
+    {
+        if (!Prepare())
+            return;
+        Use(Pass.Plain);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        // Render textures are stored bottom row first: read them upside down.
+        Quad(rect, Matrix3x2.Identity, new Vector2(0, 1), new Vector2(1, 0), Color.White, texture.Id);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
     public void Dispose()
     {
         _atlas.Dispose();
-        _textures.Dispose();
+        _pictures.Dispose();
         _shapes.Dispose();
         _text.Dispose();
         _gray.Dispose();
@@ -255,9 +290,15 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
         if (_pass == pass)
             return;
         Rlgl.DrawRenderBatchActive();
+        if (_pass == Pass.Opaque)
+            Rlgl.EnableColorBlend();
         _pass = pass;
         switch (pass)
         {
+            case Pass.Opaque:
+                Raylib.EndShaderMode();
+                Rlgl.DisableColorBlend();
+                break;
             case Pass.Shapes:
                 Raylib.BeginShaderMode(_shapes.Shader);
                 break;

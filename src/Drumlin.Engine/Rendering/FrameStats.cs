@@ -1,0 +1,12 @@
+namespace Drumlin.Engine.Rendering;
+
+/// <summary>What the window's renderer drew in one frame.</summary>
+/// <param name="Pictures">Pictures drawn on the canvas.</param>
+/// <param name="Glyphs">Glyphs drawn on the canvas.</param>
+/// <param name="GlyphsMissing">Glyphs left out because they had not reached the glyph atlas yet.</param>
+/// <param name="Meshes">3D shapes drawn (a merged model counts once per material).</param>
+public readonly record struct FrameStats(int Pictures, int Glyphs, int GlyphsMissing, int Meshes)
+{
+    /// <summary>Pictures, text and 3D all drawn, and no text waiting for its glyphs.</summary>
+    public bool IsComplete => Pictures > 0 && Glyphs > 0 && Meshes > 0 && GlyphsMissing == 0;
+}

@@ -28,7 +28,7 @@ public static class SceneryLayout
     public static readonly Vector3 Muzzle = new(0, 0.3f, 0.45f);
 
     /// <summary>The height of the valley floor, the sand or the sea: the level a falling goal comes down to.</summary>
-    public const float FloorY = -1.2f;
+    public const float FloorY = -1.0f;
 
     /// <summary>The top of the ledge the tank stands over.</summary>
     public const float LedgeTopY = -0.22f;

@@ -29,7 +29,7 @@ internal static class CoastalIsland
         Cloud(root, "cloud1", new Vector3(6, 23, 78), 8f, -0.25f);
         Sun(root, new Vector3(18, 26, 86), 7f, "#FFFBEA", "#FFF3C055");
         Sky(root, "#E8F8FF", "#A8E0FF", "#63C3F8");
-        return root;
+        return Gather(root);
     }
 
     private static void Waves(SceneObject root)

@@ -24,7 +24,7 @@ internal static class DesertLand
         Mesas(root);
         Sun(root, new Vector3(-16, 30, 86), 9f, "#FFF8DA", "#FFE9A055");
         Sky(root, "#FFE2AE", "#F3E6CC", "#A8D6EE", "#7FC1EA");
-        return root;
+        return Gather(root);
     }
 
     private static void Dunes(SceneObject root)

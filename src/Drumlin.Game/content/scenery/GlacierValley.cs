@@ -24,7 +24,7 @@ internal static class GlacierValley
         Cloud(root, "cloud1", new Vector3(12, 21, 70), 11f, -0.3f);
         Sky(root, "#E8F7FF", "#A9DDF7", "#6FBDEA");
         Snow(root);
-        return root;
+        return Gather(root);
     }
 
     private static void River(SceneObject root)

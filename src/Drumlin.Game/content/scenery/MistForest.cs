@@ -22,7 +22,7 @@ internal static class MistForest
         FarForest(root);
         Sky(root, "#EEF3EE", "#C9DBCF", "#9DBDAA");
         Fog(root);
-        return root;
+        return Gather(root);
     }
 
     private static void Clearing(SceneObject root)

@@ -170,6 +170,44 @@ internal static class SceneryKit
         Shape(sun, "halo", MeshShape.Sphere, new Vector3(0, 0, 1f), new Vector3(size * 1.7f), Hex(halo), unlit: true);
     }
 
+    /// <summary>
+    /// Gathers every shape of <paramref name="root"/> that never moves under one child "static", where they keep their
+    /// place in the world: the renderer bakes the plain shapes directly under one object into one mesh per colour, so the
+    /// scenery's still parts cost a draw per colour, not one each. Moving groups keep their parts; emptied groups go.
+    /// </summary>
+    public static SceneObject Gather(SceneObject root)
+    {
+        SceneObject still = Group(root, "static");
+        List<SceneObject> shapes = [.. root.SelfAndDescendants().Where(o => IsPlainShape(o) && !MovesWithin(o, root))];
+        foreach (SceneObject shape in shapes)
+        {
+            shape.Name = PathBelow(shape, root);
+            shape.Transform.SetParent(still.Transform, keepWorld: true);
+        }
+        foreach (SceneObject group in root.SelfAndDescendants().Reverse().Where(o => o != root && o != still).ToList())
+        {
+            if (group.Transform.Children.Count == 0 && group.Behaviours.Count == 0)
+                group.DestroyImmediate();
+        }
+        return root;
+    }
+
+    private static bool IsPlainShape(SceneObject obj) =>
+        obj.Transform.Children.Count == 0 && obj.Behaviours.Count == 1 && obj.Behaviours[0] is MeshRenderer { Color.A: 255 };
+
+    private static bool MovesWithin(SceneObject obj, SceneObject root)
+    {
+        for (Transform? at = obj.Transform; at != null && at != root.Transform; at = at.Parent)
+        {
+            if (at.SceneObject.Behaviours.Any(b => b is Movement or TurnAround or TurnRound or Spinner or ParticleEmitter))
+                return true;
+        }
+        return false;
+    }
+
+    private static string PathBelow(SceneObject obj, SceneObject root) =>
+        obj.Transform.Parent is { } parent && parent != root.Transform ? PathBelow(parent.SceneObject, root) + "/" + obj.Name : obj.Name;
+
     /// <summary>The size of an upright round shape (cylinder, cone, capsule) of <paramref name="diameter"/> and <paramref name="height"/>.</summary>
     public static Vector3 Upright(float diameter, float height) => new(diameter, height, diameter);
 

@@ -28,7 +28,7 @@ internal static class SkyWheelPark
         Cloud(root, "cloud1", new Vector3(3, 26, 75), 10f, -0.25f);
         Cloud(root, "cloud2", new Vector3(18, 16, 60), 7f, 0.3f);
         Sky(root, "#E6F8FF", "#9EDFFF", "#57C2F8");
-        return root;
+        return Gather(root);
     }
 
     private static void Paths(SceneObject root)

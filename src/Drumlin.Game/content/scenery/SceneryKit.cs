@@ -22,7 +22,7 @@ internal static class SceneryKit
         const float horizon = -2f;
         for (int i = 0; i < bands; i++)
         {
-            float bottom = i == 0 ? SceneryLayout.FloorY - 6f : horizon + (i * bandHeight);
+            float bottom = i == 0 ? SceneryLayout.FloorY - 1f : horizon + (i * bandHeight);
             float top = horizon + ((i + 1) * bandHeight) + (i == bands - 1 ? 60f : 0f);
             Shape(sky, $"band{i}", MeshShape.Box, new Vector3(0, (bottom + top) / 2f, SkyZ), new Vector3(260, top - bottom, 1),
                 Blend(stops, i / (bands - 1f)), unlit: true);
@@ -42,7 +42,8 @@ internal static class SceneryKit
     /// <summary>A wide flat floor whose top is at <see cref="SceneryLayout.FloorY"/>.</summary>
     public static void Floor(SceneObject root, string color)
     {
-        const float near = -8f;
+        // It starts under the ledge's front, not behind the camera: pixels the ledge covers cost a software renderer too.
+        const float near = SceneryLayout.LedgeFrontZ - 0.5f;
         Shape(root, "floor", MeshShape.Box, new Vector3(0, SceneryLayout.FloorY - 0.5f, (near + SkyZ) / 2f), new Vector3(260, 1f, SkyZ - near),
             Hex(color));
     }

@@ -86,10 +86,10 @@ internal static class MistForest
     private static void Fog(SceneObject root)
     {
         SceneObject fog = Group(root, "fog");
-        // Soft mist creeps low over the clearing, under the platforms' tops, and thicker far behind the battle.
+        // Soft mist creeps low over the clearing, its puffs small enough to stay under the structures, and thicker far behind.
         var low = EffectKit.Spray with
         {
-            Burst = 24, Rate = 2.5f, Lifetime = 12f, Speed = 0.06f, StartSize = 2f, EndSize = 2.8f,
+            Burst = 24, Rate = 2.5f, Lifetime = 12f, Speed = 0.06f, StartSize = 1.4f, EndSize = 1.8f,
             StartColor = Hex("#F4F8F49A"), EndColor = Hex("#F4F8F400"), EmitBox = new Vector3(12f, 0.1f, 10f),
         };
         EffectKit.Add(fog, "mist", low, new Vector3(0, SceneryLayout.FloorY + 0.15f, 8f));

@@ -193,6 +193,22 @@ using GivenName = System.Diagnostics.CodeAnalysis.SuppressMessageAttribute;
 
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BuyTank.#noFreeUpInTimes")]
 
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ChouJiangWin.#ad")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ChouJiangWin.#btnBuy")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ChouJiangWin.#btnGo")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ChouJiangWin.#center")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ChouJiangWin.#changedToMainScene")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ChouJiangWin.#ctrlAd")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ChouJiangWin.#ctrlIsChoujiang")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ChouJiangWin.#freeCount")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ChouJiangWin.#isChouJiang")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ChouJiangWin.#onClickBack")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ChouJiangWin.#onClickBuy")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ChouJiangWin.#onClickGo")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ChouJiangWin.#refresh")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ChouJiangWin.#resetTime")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ChouJiangWin.#tweener")]
+
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ClaimCycle.#checkUnlock")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ClaimCycle.#isLocked")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ClaimCycle.#resetTime")]
@@ -434,6 +450,10 @@ using GivenName = System.Diagnostics.CodeAnalysis.SuppressMessageAttribute;
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ItemBuffZengYi.#priceDiamond")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ItemBuffZengYi.#rateZengYi")]
 
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ItemInfo.#data")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ItemInfo.#handler")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ItemInfo.#id")]
+
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.Languages.#ctrlIndexCN")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.Languages.#ctrlIndexEN")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.Languages.#ctrlName")]
@@ -455,6 +475,16 @@ using GivenName = System.Diagnostics.CodeAnalysis.SuppressMessageAttribute;
 
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.LoadingWin.#minProgressRate")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.LoadingWin.#progress")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.LvChengWin.#ad")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.LvChengWin.#ctrlAd")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.LvChengWin.#currentId")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.LvChengWin.#list")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.LvChengWin.#name")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.LvChengWin.#num")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.LvChengWin.#progress")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.LvChengWin.#rand")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.LvChengWin.#state")]
 
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.MainUI.#btns")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.MainUI.#btnStart")]
@@ -562,6 +592,8 @@ using GivenName = System.Diagnostics.CodeAnalysis.SuppressMessageAttribute;
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.Movement.#range")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.Movement.#speed")]
 
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.NewAmmoWin.#info")]
+
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.NewTankWin.#btnOK")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.NewTankWin.#diamondCount")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.NewTankWin.#goldDiam")]
@@ -662,6 +694,62 @@ using GivenName = System.Diagnostics.CodeAnalysis.SuppressMessageAttribute;
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.SettingWin.#chkSound")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.SettingWin.#combo")]
 
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopFreeDiamond.#freeDiam")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopFreeGold.#freeGold")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopFreeRow.#btnPlay")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopFreeRow.#onClickPlay")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopFreeRow.#onGot")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopFreeRow.#refresh")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopItems.#ad")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopItems.#ctrlAd")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopItems.#freeDiamond")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopItems.#infos")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopItems.#list")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopItems.#onAdReady")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopItems.#refreshFreeDiamond")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopItems.#refreshList")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopRowInfo.#buyDiamond")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopRowInfo.#buyGold")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopRowInfo.#buyUseDiamond")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopRowInfo.#buyUseGold")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopRowInfo.#name")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopRowInfo.#urlIcon")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#ad")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#adBuyTank")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#adBuyTankIndex")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#ctrlAd")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#durationMove")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#freeGold")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#freeGoldAnimFly")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#hideFree")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#indexFreeGold")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#indexShowing")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#infos")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#initList")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#isAdBuyTankReady")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#list")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#listItems")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#onAdBuyTank")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#onAdBuyTankReady")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#onAdReady")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#onClickAdBuyTank")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#priceRate")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#refreshFreeGold")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#refreshListItems")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#startX")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTanks.#tweeners")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTimeItemWin.#list")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTimeItemWin.#locked")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopTimeItemWin.#refreshList")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ShopWin.#opt")]
+
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.SignWin.#ad")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.SignWin.#btnGet")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.SignWin.#ctrlAd")]
@@ -686,6 +774,31 @@ using GivenName = System.Diagnostics.CodeAnalysis.SuppressMessageAttribute;
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TableEntry.#id")]
 
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TableRecord`1.#infos")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TankInfo.#id")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TankInfo.#mustPlay")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TankInfo.#priceRateTotal")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin.#animPosY")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin.#animTimes")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin.#info")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin.#opt")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin_PaoDan.#ad")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin_PaoDan.#currentId")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin_PaoDan.#desc")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin_PaoDan.#jiesuo")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin_PaoDan.#list")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin_PaoDan.#name")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin_PaoDan.#state")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin_Tank.#ad")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin_Tank.#currentTankID")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin_Tank.#list")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin_Tank.#name")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin_Tank.#power")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin_Tank.#state")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TanksWin_Tank.#tanks")]
 
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TankUpFreeWin.#ad")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.TankUpFreeWin.#btnOK")]

@@ -32,7 +32,6 @@ public static class Singletons
         GameTest.Reset();
         TipExitGameWin.ResetInstance();
         MainUI_AirDrop.ResetRun();
-        MainTopLinks.UseDefaults();
         ADManager.ResetStatics();
         IconManager.ResetStatics();
         SyncImage.ResetStatics();

@@ -33,6 +33,9 @@ public static class Singletons
         TipExitGameWin.ResetInstance();
         MainUI_AirDrop.ResetRun();
         ADManager.ResetStatics();
+        IconManager.ResetStatics();
+        SyncImage.ResetStatics();
+        WebManager.ResetStatics();
         GameTJ.ResetState();
         OfflineRewardWin.ResetStatics();
         SignWin.ResetStatics();

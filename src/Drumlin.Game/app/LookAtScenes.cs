@@ -36,5 +36,6 @@ public static class LookAtScenes
             WindowScenes.Scenes,
             OfferWindowScenes.Scenes,
             BattleWindowScenes.Scenes,
+            FeatureWindowScenes.Scenes,
         }.SelectMany(s => s).ToDictionary(s => s.Name, s => s.Build, StringComparer.Ordinal);
 }

@@ -1,5 +1,3 @@
-using Drumlin.Engine;
-
 namespace Drumlin;
 
 /// <summary>The lost level: back to the main scene, or (while the wheel is on) a spin of the lucky wheel.</summary>
@@ -47,7 +45,8 @@ public sealed class BattleResultFailWin : BaseWindow
     {
         closeAds();
         Close();
-        // The lucky wheel (ChouJiangWin, back to the main scene when it closes) opens here once it exists.
-        Log.Info("fail window: the lucky wheel is not built yet");
+        // The wheel goes back to the main scene when it closes, and takes the battle screen with it.
+        ChouJiangWin.CloseBattleUI = BattleUI.Close;
+        _ = new ChouJiangWin(changedToMainScene: true);
     }
 }

@@ -139,4 +139,21 @@ public sealed class BattleScreensRulesTests : WindowFlowTest
         Assert.Null(Window(BattleResultFuhuoWin.ComponentName));
         Assert.NotNull(Window(BattleResultFailWin.ComponentName));
     }
+
+    [Fact]
+    public void The_fail_window_s_wheel_goes_back_to_the_main_scene_without_the_battle_screen()
+    {
+        EnterBattle();
+        _ = new BattleResultFailWin();
+        Settle();
+        Tap(BattleResultFailWin.ComponentName, "btnPlay");
+        Settle();
+        Assert.Null(Window(BattleResultFailWin.ComponentName));
+        Assert.NotNull(Window(ChouJiangWin.ComponentName));
+
+        Game.Click($"{LayerManager.Window}/{ChouJiangWin.ComponentName}/btnBack");
+        Game.Seconds(2);
+        Assert.Equal(DrumlinUI.MainSceneName, Game.Scene.Name);
+        Assert.Null(BattleUI.inst);
+    }
 }

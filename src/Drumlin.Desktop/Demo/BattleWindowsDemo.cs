@@ -1,12 +1,12 @@
 using Drumlin.Engine;
 
-namespace Drumlin;
+namespace Drumlin.Desktop.Demo;
 
 /// <summary>
-/// Scenes to look at the battle windows one at a time ("drumlin --scene BattleWin_Succ"): the real battle of
-/// route 1 with its screen, and the window opened over it a moment after the first chapter stands.
+/// Scenes to look at the battle windows one at a time ("drumlin --scene BattleWin_Succ"): each goes straight into
+/// the real battle of route 1 with its screen and opens the window over it a moment after the first chapter stands.
 /// </summary>
-public static class BattleWindowScenes
+public static class BattleWindowsDemo
 {
     /// <summary>Seconds between the battle's start and the window.</summary>
     public const float OpenDelay = 1.5f;
@@ -29,9 +29,12 @@ public static class BattleWindowScenes
         },
     };
 
-    /// <summary>The scenes, for <see cref="LookAtScenes"/>.</summary>
-    internal static IEnumerable<(string Name, Action Build)> Scenes =>
-        Windows.Select(w => (w.Key, (Action)(() => Build(w.Value))));
+    /// <summary>Adds the scenes to the game's look-at scenes.</summary>
+    public static void Register()
+    {
+        foreach ((string name, Action open) in Windows)
+            LookAtScenes.Add(name, () => Build(open));
+    }
 
     private static void Build(Action open)
     {

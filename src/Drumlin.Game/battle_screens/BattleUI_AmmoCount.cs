@@ -4,7 +4,7 @@ using Drumlin.Toolkit.Objects;
 
 namespace Drumlin;
 
-/// <summary>The shots left, "x" and the number, in a warning colour below 4.</summary>
+/// <summary>The shots left, "x" and the number, in a warning colour below 4, beside the picture of the ammunition in use.</summary>
 public sealed class BattleUI_AmmoCount : BaseComponent
 {
     /// <summary>Below this many shots the counter takes its second colour.</summary>
@@ -15,6 +15,8 @@ public sealed class BattleUI_AmmoCount : BaseComponent
     public BattleUI_AmmoCount(UiObject? obj) : base(obj)
     {
         ammoCount = obj as UiLabel;
+        if (ammoCount is not null && BattleCtrl.inst is { } ctrl && DataConfig.GetPaoDan(ctrl.usingAmmoId) is { } ammo)
+            ammoCount.Icon = DrumlinUI.UI_ItemUrl(ammo.icon);
         AddEventListener(GameEvents.CHAPTER_LOADED, refresh);
         AddEventListener(GameEvents.FU_HUO, refresh);
         AddEventListener(GameEvents.SHOOTED, refresh);

@@ -156,4 +156,21 @@ public sealed class BattleScreensRulesTests : WindowFlowTest
         Assert.Equal(DrumlinUI.MainSceneName, Game.Scene.Name);
         Assert.Null(BattleUI.inst);
     }
+
+    [Fact]
+    public void A_route_unlocked_by_the_level_is_announced_once_with_its_name()
+    {
+        EnterBattle();
+        PlayerLvCheng.Info route = PlayerLvCheng.inst.GetInfo(2)!;
+        Player.finishChapter = route.lvCheng.unlock_chapter;
+        _ = new BattleResultSuccWin();
+        Settle();
+        Assert.NotNull(Window(NewLvChengWin.ComponentName));
+        Assert.Equal(route.lvCheng.name, Child<UiObject>(NewLvChengWin.ComponentName, "name") is ITextual t ? t.Text : null);
+        Assert.Null(PlayerLvCheng.inst.GetTipUnlock());
+
+        Tap(NewLvChengWin.ComponentName, "btnOK");
+        AssertClosed(NewLvChengWin.ComponentName);
+        Assert.NotNull(Window(BattleResultSuccWin.ComponentName));
+    }
 }

@@ -43,7 +43,9 @@ public static class DesktopRunner
         using ShutdownSignals signals = ShutdownSignals.Listen();
 
         // The host is there before the game starts, as a phone's host is: the bridge finds it at start.
-        var host = new DesktopHost(options.NoAds, dataFolder, options.PromoIconFolder);
+        var host = new DesktopHost(options.NoAds, dataFolder, options.PromoIconFolder, options.PromoUrlsFile);
+        // The game fetches the host's own pictures by file address, and from nowhere else on this disk.
+        SyncImage.PromoFolder = options.PromoIconFolder is null ? null : Path.GetFullPath(options.PromoIconFolder);
         host.Install();
         try
         {

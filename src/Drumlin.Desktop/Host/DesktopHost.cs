@@ -22,12 +22,13 @@ public sealed class DesktopHost : IHostActivity
     /// <param name="noFill">No advertisement is ever ready (<c>--no-ads</c>).</param>
     /// <param name="dataFolder">Where <c>stats.log</c> is appended.</param>
     /// <param name="promoIconFolder">Pictures offered as cross-promotion icons, or null for none.</param>
-    public DesktopHost(bool noFill, string dataFolder, string? promoIconFolder)
+    /// <param name="promoAddressList">A file of picture addresses offered as cross-promotion icons after the folder's, or null for none.</param>
+    public DesktopHost(bool noFill, string dataFolder, string? promoIconFolder, string? promoAddressList = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         Ads = new AdService(_answers, noFill, WindowAwaitsAnswer);
         Stats = new StatsLog(Path.Combine(dataFolder, StatsLog.FILE_NAME));
-        Icons = new PromoIcons(promoIconFolder);
+        Icons = new PromoIcons(promoIconFolder, promoAddressList);
     }
 
     /// <summary>True once the game asked to leave ("ApplicationExit"); the settings are already written.</summary>

@@ -1,4 +1,4 @@
-namespace Drumlin.Engine;
+namespace Drumlin.Engine.Loop;
 
 /// <summary>A copy of the behaviours of every scene to walk while hooks add and remove behaviours, in a buffer
 /// reused frame after frame so that the loop allocates nothing for it.</summary>

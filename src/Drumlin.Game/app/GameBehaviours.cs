@@ -15,6 +15,8 @@ public static class GameBehaviours
         BehaviourTypes.Register<TurnAround>();
         BehaviourTypes.Register<TurnRound>();
         BehaviourTypes.Register<ADManager>();
+        BehaviourTypes.Register<IconManager>();
+        BehaviourTypes.Register<WebManager>();
         BehaviourTypes.Register<BattleCtrl>();
         BehaviourTypes.Register<BattleBounds>();
     }

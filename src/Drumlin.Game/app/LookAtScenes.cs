@@ -35,5 +35,6 @@ public static class LookAtScenes
             MainTopScenes.Scenes,
             WindowScenes.Scenes,
             OfferWindowScenes.Scenes,
+            FeatureWindowScenes.Scenes,
         }.SelectMany(s => s).ToDictionary(s => s.Name, s => s.Build, StringComparer.Ordinal);
 }

@@ -6,15 +6,23 @@ namespace Drumlin;
 
 /// <summary>
 /// Test scenes to look at the game's models and effects: "TankLineup" (the 25 tanks in tier rows, the drone
-/// and the five shots) and "EffectGallery" (every effect, the one-shots replayed every few seconds).
+/// and the five shots), "EffectGallery" (every effect, the one-shots replayed every few seconds) and "Scenery1" …
+/// "Scenery5" (one route's battle scenery with stand-in platforms, seen from the battle's camera).
 /// </summary>
 public static class ContentScenes
 {
     public const string TankLineup = "TankLineup";
     public const string EffectGallery = "EffectGallery";
 
-    /// <summary>Both scenes, for <see cref="LookAtScenes"/>.</summary>
-    internal static IEnumerable<(string Name, Action Build)> Scenes => [(TankLineup, BuildTankLineup), (EffectGallery, BuildEffectGallery)];
+    /// <summary>The name of the scene that shows route <paramref name="route"/>'s scenery.</summary>
+    public static string SceneryLook(int route) => "Scenery" + route.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Every scene, for <see cref="LookAtScenes"/>.</summary>
+    internal static IEnumerable<(string Name, Action Build)> Scenes =>
+    [
+        (TankLineup, BuildTankLineup), (EffectGallery, BuildEffectGallery),
+        .. Enumerable.Range(1, RouteScenery.Count).Select(route => (SceneryLook(route), (Action)(() => BuildSceneryLook(route)))),
+    ];
 
     private static void BuildTankLineup()
     {
@@ -64,6 +72,27 @@ public static class ContentScenes
             SceneObject spot = Group(null, names[i], new Vector3((col - 2) * 3.6f, 4.4f - (row * 3f), 0));
             EffectReplay replay = spot.AddBehaviour<EffectReplay>();
             replay.TemplatePath = names[i];
+        }
+    }
+
+    private static void BuildSceneryLook(int route)
+    {
+        GameTemplates.RegisterAll();
+        Camera(SceneryLayout.CameraEye, SceneryLayout.CameraTarget, 60f);
+        Place(RouteScenery.TemplatePath(route), Vector3.Zero, 1f);
+        // The smallest tank on its stand, tilted as in the battle.
+        Place(GameTemplates.TankTemplatePath(1), Vector3.Zero, 0.45f).Transform.EulerAngles = new Vector3(-25, 0, 0);
+        Vector3[] platforms = SceneryLayout.ChapterPositions;
+        for (int i = 0; i < platforms.Length; i++)
+        {
+            // Stand-ins for the chapters' own platforms, with a small tower of blocks on the middle one.
+            SceneObject platform = Group(null, $"platform{i + 1}", platforms[i]);
+            Shape(platform, "slab", MeshShape.Box, new Vector3(0, -0.1f, 0), new Vector3(1.6f, 0.2f, 1.2f), Hex("#8C8F96"));
+            if (i != 1)
+                continue;
+            for (int level = 0; level < 4; level++)
+                Shape(platform, $"block{level}", MeshShape.Box, new Vector3(0, 0.15f + (level * 0.3f), 0), new Vector3(0.6f, 0.3f, 0.3f),
+                    Hex(level % 2 == 0 ? "#C98B4E" : "#A8D8F0C0"));
         }
     }
 

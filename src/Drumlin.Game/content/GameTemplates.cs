@@ -5,7 +5,7 @@ namespace Drumlin;
 
 /// <summary>
 /// The game's templates made by code: the 25 tanks, the air-drop drone, the five shots and every effect of the
-/// main screen and the battle, registered under the resource paths the game loads them from.
+/// main screen and the battle, the five routes' battle scenery, registered under the resource paths the game loads them from.
 /// </summary>
 public static class GameTemplates
 {
@@ -14,6 +14,7 @@ public static class GameTemplates
     public const string EffectPath = "drumlin/effects/";
     public const string BattleEffectPath = "drumlin/effects_battle/";
     public const string AirDropPath = "drumlin/AirDrop";
+    public const string SceneryPath = RouteScenery.Path;
 
     /// <summary>The tank levels that have a model.</summary>
     public const int TankCount = TankLevels.Highest;
@@ -64,5 +65,7 @@ public static class GameTemplates
             yield return (EffectPath + name, build);
         foreach ((string name, Func<SceneObject> build) in BattleEffects.Builders)
             yield return (BattleEffectPath + name, build);
+        foreach ((int route, Func<SceneObject> build) in RouteScenery.Builders)
+            yield return (RouteScenery.TemplatePath(route), build);
     }
 }

@@ -32,8 +32,10 @@ public static class Singletons
         GameTest.Reset();
         TipExitGameWin.ResetInstance();
         MainUI_AirDrop.ResetRun();
-        MainTopLinks.UseDefaults();
         ADManager.ResetStatics();
+        IconManager.ResetStatics();
+        SyncImage.ResetStatics();
+        WebManager.ResetStatics();
         GameTJ.ResetState();
         OfflineRewardWin.ResetStatics();
         SignWin.ResetStatics();

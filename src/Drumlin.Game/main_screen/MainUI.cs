@@ -86,8 +86,7 @@ public sealed class MainUI : BaseSprite
             btnStart.Title = string.Format(CultureInfo.InvariantCulture, GameStrings.Get("fmtLevelBtnStart"),
                 PlayerData.me.finishChapter + 1);
         }
-        // The shop window ShopWin opens here once it exists.
-        GetChild("btnShop")?.OnClick.Add(() => { });
+        GetChild("btnShop")?.OnClick.Add(() => _ = new ShopWin());
 
         guide = AddComp(new MainUI_Guide(this));
         AddComp(new MainUI_AirDrop(GetChild("uav")));

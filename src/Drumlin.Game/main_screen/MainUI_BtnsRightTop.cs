@@ -21,9 +21,10 @@ public sealed class MainUI_BtnsRightTop : BaseComponent
     {
         show = comp?.GetController("show");
         _shakeSign = comp?.GetTransition("shakeSign");
-        // The time-item shop (ShopTimeItemWin), the lucky wheel (ChouJiangWin) and the route window (LvChengWin)
-        // come with later issues; their buttons do nothing until then.
+        GetChild("btnTime")?.OnClick.Add(() => _ = new ShopTimeItemWin());
         GetChild("btnSign")?.OnClick.Add(() => _ = new SignWin());
+        GetChild("btnChoujiang")?.OnClick.Add(() => _ = new ChouJiangWin(changedToMainScene: false));
+        GetChild("btnLvCheng")?.OnClick.Add(() => _ = new LvChengWin());
         showButtonsOnLevelUp();
         shakeSign();
         autoShowSignWin(null);

@@ -114,7 +114,7 @@ public sealed class MainUI_TankInShow : BaseComponent
     public void onClickMe()
     {
         shakeBanshou(false, true);
-        // The tanks window (TanksWin) comes with a later issue; the click only stops the hint until then.
+        _ = new TanksWin(null);
     }
 
     /// <summary>Starts the gold rain over child "plane"; a check every second ends it with the income buff.</summary>

@@ -50,15 +50,12 @@ public sealed class PlayerInfos : BaseComponent
     }
 
     /// <summary>Announces an ammunition that can now be unlocked, once per ammunition.</summary>
-    /// <remarks>Without the new-ammunition window nothing is recorded, so no announcement is lost.</remarks>
     private static void checkNewAmmo()
     {
-        if (MainTopLinks.OpenNewAmmoWin is not { } open)
-            return;
         PlayerPaoDan.Info? info = PlayerPaoDan.inst.GetTipCanUnlock();
         if (info is null)
             return;
-        open(info.id);
+        _ = new NewAmmoWin(info);
         PlayerPaoDan.inst.DoGiveTip(info.id);
     }
 

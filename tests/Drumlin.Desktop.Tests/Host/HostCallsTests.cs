@@ -115,7 +115,7 @@ public sealed class HostCallsTests : HostFixture
 /// <summary>Cross-promotion icons offered from a folder named on the command line.</summary>
 public sealed class PromoIconTests : HostFixture
 {
-    private static readonly string _icons = MakeIconFolder();
+    private static readonly string _icons = PromoFiles.Folder("b.JPG", "a.png", "notes.txt");
 
     public PromoIconTests() : base(promoIconFolder: _icons)
     {
@@ -130,13 +130,58 @@ public sealed class PromoIconTests : HostFixture
         Assert.Equal(AndroidManager.NO_ICON_URL, AndroidManager.GetIconURL(2));
         Assert.Equal(AndroidManager.NO_ICON_URL, AndroidManager.GetIconURL(-1));
     }
+}
 
-    private static string MakeIconFolder()
+/// <summary>Cross-promotion icons from a folder and from a list of addresses, both named on the command line.</summary>
+public sealed class PromoAddressListTests : HostFixture
+{
+    private static readonly string _icons = PromoFiles.Folder("a.png");
+    private static readonly string _list = PromoFiles.List(
+        ["# icons of our other games", "https://example.com/one.png", "", "   http://example.com/two.png   ",
+         .. Enumerable.Range(0, 70).Select(i => $"https://example.com/more{i}.png")]);
+
+    public PromoAddressListTests() : base(promoIconFolder: _icons, promoAddressList: _list)
+    {
+    }
+
+    [Fact]
+    public void The_listed_addresses_follow_the_folder_s_pictures_without_comments_or_blank_lines_up_to_the_limit()
+    {
+        Assert.Equal(1 + 64, AndroidManager.GetIconCount());
+        Assert.Equal(new Uri(Path.Combine(_icons, "a.png")).AbsoluteUri, AndroidManager.GetIconURL(0));
+        Assert.Equal("https://example.com/one.png", AndroidManager.GetIconURL(1));
+        Assert.Equal("http://example.com/two.png", AndroidManager.GetIconURL(2));
+        Assert.Equal("https://example.com/more61.png", AndroidManager.GetIconURL(64));
+        Assert.Equal(AndroidManager.NO_ICON_URL, AndroidManager.GetIconURL(65));
+    }
+
+    [Fact]
+    public void A_list_that_cannot_be_read_offers_nothing_and_the_folder_still_does()
+    {
+        var host = new DesktopHost(noFill: false, DataFolder, _icons, Path.Combine(DataFolder, "missing.txt"));
+
+        Assert.Equal(1, host.Call(HostMethods.GetIconCount));
+    }
+}
+
+/// <summary>Throw-away icon folders and address lists in the temporary folder.</summary>
+internal static class PromoFiles
+{
+    /// <summary>A new folder holding one-byte files of <paramref name="names"/>.</summary>
+    public static string Folder(params string[] names)
     {
         string folder = Path.Combine(Path.GetTempPath(), "drumlin-icons-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        foreach (string name in new[] { "b.JPG", "a.png", "notes.txt" })
+        foreach (string name in names)
             File.WriteAllBytes(Path.Combine(folder, name), [1]);
         return folder;
+    }
+
+    /// <summary>A new text file of <paramref name="lines"/>.</summary>
+    public static string List(string[] lines)
+    {
+        string file = Path.Combine(Path.GetTempPath(), "drumlin-urls-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllLines(file, lines);
+        return file;
     }
 }

@@ -14,7 +14,7 @@ public abstract class HostFixture : IDisposable
 
     private readonly List<string> _heard = [];
 
-    protected HostFixture(bool noFill = false, string? promoIconFolder = null)
+    protected HostFixture(bool noFill = false, string? promoIconFolder = null, string? promoAddressList = null)
     {
         FrameLoop.Reset();
         Singletons.ResetAll();
@@ -26,7 +26,7 @@ public abstract class HostFixture : IDisposable
         Engine.Host.SetScreenSize(540, 960);
         DataFolder = Path.Combine(Path.GetTempPath(), "drumlin-host-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        HostUnderTest = new DesktopHost(noFill, DataFolder, promoIconFolder);
+        HostUnderTest = new DesktopHost(noFill, DataFolder, promoIconFolder, promoAddressList);
         HostUnderTest.Install();
         Input.Source = HostUnderTest.FilterInput(Script);
         // In the game the ad manager comes with the first scene and resolves the host.

@@ -46,4 +46,20 @@ public class ContentScenesTests : ContentTest
             Assert.True(burst ? seen[spot].Count >= 2 : seen[spot].Count == 1, $"{spot.TemplatePath} was placed {seen[spot].Count} times");
         });
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void A_scenery_scene_shows_its_route_with_a_tank_and_three_stand_in_platforms_under_the_battle_camera(int route)
+    {
+        Assert.True(SceneManager.LoadScene(ContentScenes.SceneryLook(route)));
+        FrameLoop.RunFor(1f, FrameStep);
+
+        IReadOnlyList<SceneObject> roots = SceneManager.ActiveScene.Roots;
+        Assert.Contains(roots, r => r.Name == RouteScenery.RootName(route));
+        Assert.Contains(roots, r => r.Name == "01");
+        Assert.Equal(3, roots.Count(r => r.Name.StartsWith("platform", StringComparison.Ordinal)));
+        Assert.Equal(SceneryLayout.CameraEye, Camera.Main!.Transform.Position);
+    }
 }

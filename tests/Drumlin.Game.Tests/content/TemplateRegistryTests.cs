@@ -35,6 +35,8 @@ public class TemplateRegistryTests : ContentTest
             data.Add("drumlin/effects/" + name, name);
         foreach (string name in _battleEffects)
             data.Add("drumlin/effects_battle/" + name, name);
+        for (int route = 1; route <= 5; route++)
+            data.Add("drumlin/scenery/" + route.ToString(CultureInfo.InvariantCulture), "scenery" + route.ToString(CultureInfo.InvariantCulture));
         return data;
     }
 

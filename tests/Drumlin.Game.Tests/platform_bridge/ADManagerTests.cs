@@ -15,6 +15,8 @@ public sealed class ADManagerTests : IDisposable
         HostActivity.Register(_host);
         _game = GameHarness.Boot(assets => assets.AddSound("bgm"));
         _game.Frames(3);
+        // The icon manager of the main scene asks for its icons at start; the requests under test come after.
+        _host.Calls.Clear();
     }
 
     public static TheoryData<string, string, object[]> Requests => new()

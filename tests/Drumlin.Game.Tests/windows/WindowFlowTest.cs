@@ -57,7 +57,7 @@ public abstract class WindowFlowTest : IDisposable
     {
         UiObject target = Child<UiObject>(uiName, path);
         UiObject? landed = Game.Click($"{LayerManager.Window}/{uiName}/win/{path}");
-        Assert.True(landed is not null && (landed == target || IsInside(landed, target)), $"the press on {path} landed elsewhere");
+        Assert.True(landed is not null && (landed == target || IsInside(landed, target)), $"the press on {path} landed elsewhere: {Describe(landed)}");
     }
 
     /// <summary>The host says a video of <paramref name="adName"/> is ready.</summary>
@@ -72,6 +72,14 @@ public abstract class WindowFlowTest : IDisposable
     {
         Game.Seconds(0.3);
         Assert.Null(Window(uiName));
+    }
+
+    private static string Describe(UiObject? obj)
+    {
+        var names = new List<string>();
+        for (UiObject? o = obj; o is not null; o = o.Parent)
+            names.Insert(0, o.Name);
+        return obj is null ? "nothing" : string.Join("/", names);
     }
 
     private static bool IsInside(UiObject obj, UiObject ancestor)

@@ -36,9 +36,6 @@ internal sealed partial class PictureCopies : IDisposable
     /// <summary>Window pixels from <see cref="X"/>, <see cref="Y"/> (top-left), <see cref="Width"/> × <see cref="Height"/>.</summary>
     internal readonly record struct PixelBox(int X, int Y, int Width, int Height);
 
-    /// <summary>Copies made so far (tests and measurements).</summary>
-    public int CopiesMade { get; private set; }
-
     /// <summary>The window pixels whose centres lie inside the axis-aligned quad from (<paramref name="left"/>,
     /// <paramref name="top"/>) to (<paramref name="right"/>, <paramref name="bottom"/>), kept within the window; null when
     /// an edge passes through pixel centres (which pixels it covers is then the rasteriser's choice) or nothing is covered.</summary>
@@ -97,7 +94,6 @@ internal sealed partial class PictureCopies : IDisposable
     {
         Raylib.EndTextureMode();
         _current!.Ready = true;
-        CopiesMade++;
     }
 
     /// <summary>Copies <paramref name="box"/> of the current copy to the same pixels of the window (the scissor, if set, applies).</summary>

@@ -3,10 +3,13 @@ namespace Drumlin;
 /// <summary>Drops the game's process-wide state, for tests and for starting over.</summary>
 public static class Singletons
 {
-    /// <summary>Empties the event bus, forgets cached options, the controller and its caches, and returns to Chinese.</summary>
+    /// <summary>Closes the screens, empties the event bus, forgets cached options, the controller and its caches, and returns to Chinese.</summary>
     /// <remarks>Keep this an explicit list: every process-wide singleton gets its own line.</remarks>
     public static void ResetAll()
     {
+        // The screens first, while the player and the event bus they listen to are still there.
+        MainUI.Close();
+        BattleUI.Close();
         EventManager.GetInstance.RemoveAllEvent();
         GameData.ResetCache();
         Languages.SetLanguage(Languages.CN);
@@ -42,5 +45,6 @@ public static class Singletons
         BattleCtrl.ResetStatics();
         PurchaseWindows.UseDefaults();
         MainUI_Guide.guideNow = 0;
+        BattleUI_Guide.guideNow = 0;
     }
 }

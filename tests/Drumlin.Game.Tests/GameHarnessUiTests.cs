@@ -12,8 +12,12 @@ namespace Drumlin.Game.Tests;
 /// <summary>The harness working the UI by name, through the window's pointer path.</summary>
 public sealed class GameHarnessUiTests
 {
-    // These tests work a screen of their own: the game's main screen stays out of the way.
-    public GameHarnessUiTests() => GameSeams.ShowMainScreen = static () => { };
+    // These tests work a screen of their own, in a scene without the game's screens.
+    private const string BareScene = "HarnessUiTests";
+
+    public GameHarnessUiTests() => SceneManager.RegisterScene(BareScene, static () => { });
+
+    private static GameHarness Boot() => GameHarness.Boot(firstScene: BareScene);
 
     /// <summary>A screen built in code: a button, two slots and a draggable tank that starts on the first slot.</summary>
     private sealed class TestScreen
@@ -61,7 +65,7 @@ public sealed class GameHarnessUiTests
     [InlineData(1280, 720)]
     public void Click_presses_and_releases_on_the_named_object_through_the_window(int width, int height)
     {
-        using var game = GameHarness.Boot();
+        using var game = Boot();
         Host.SetScreenSize(width, height);
         var screen = new TestScreen();
 
@@ -75,7 +79,7 @@ public sealed class GameHarnessUiTests
     [Fact]
     public void Click_lands_on_whatever_covers_the_object()
     {
-        using var game = GameHarness.Boot();
+        using var game = Boot();
         var screen = new TestScreen();
         var cover = new UiGraph { Name = "cover", Shape = ShapeKind.Rect };
         cover.SetSize(750, 1334);
@@ -90,7 +94,7 @@ public sealed class GameHarnessUiTests
     [Fact]
     public void Drag_carries_an_object_from_one_named_object_to_another()
     {
-        using var game = GameHarness.Boot();
+        using var game = Boot();
         var screen = new TestScreen();
         var events = new List<UiEventKind>();
         screen.Tank.OnDragStart.Add(() => events.Add(UiEventKind.DragStart));
@@ -108,7 +112,7 @@ public sealed class GameHarnessUiTests
     [Fact]
     public void Find_walks_child_names_and_a_bad_path_is_reported_by_the_part_that_is_missing()
     {
-        using var game = GameHarness.Boot();
+        using var game = Boot();
         var screen = new TestScreen();
 
         Assert.Same(screen.SlotA, game.Find("TestScreen/slotA"));
@@ -129,7 +133,7 @@ public sealed class GameHarnessUiTests
     [Fact]
     public void The_ui_runs_in_the_booted_game_and_a_restart_starts_it_fresh()
     {
-        using var game = GameHarness.Boot();
+        using var game = Boot();
         _ = new TestScreen();
 
         game.Frames(1);

@@ -35,17 +35,19 @@ public sealed class GameHarness : IDisposable
     private readonly List<string> _failures = [];
     private readonly bool _ownsDataFolder;
     private readonly string? _language;
+    private readonly string? _firstScene;
     private DateTime _clockBase = StartMoment;
     private double _secondsBeforeThisBoot;
     private GameBoot _boot;
     private ManualTimeSource _frameTime = new(FrameTime);
 
-    private GameHarness(string dataFolder, bool ownsDataFolder, TestAssets? assets, string? language)
+    private GameHarness(string dataFolder, bool ownsDataFolder, TestAssets? assets, string? language, string? firstScene)
     {
         DataFolder = dataFolder;
         _ownsDataFolder = ownsDataFolder;
         Assets = assets;
         _language = language;
+        _firstScene = firstScene;
         FrameLoop.HookFailed += OnHookFailed;
         Clock.SetSource(() => _clockBase + TimeSpan.FromSeconds(GameTime.UnscaledTime));
         _boot = StartGame();
@@ -54,17 +56,18 @@ public sealed class GameHarness : IDisposable
     /// <summary>
     /// Boots the game on a fresh data folder. <paramref name="assets"/>, when given, adds test
     /// files to a private copy of the resources folder; <paramref name="language"/> overrides the
-    /// stored language for the run, as the command line's <c>--lang</c> does.
+    /// stored language for the run, as the command line's <c>--lang</c> does; <paramref name="firstScene"/>
+    /// replaces the main scene (every start of this harness opens it).
     /// </summary>
-    public static GameHarness Boot(Action<TestAssets>? assets = null, string? language = null)
+    public static GameHarness Boot(Action<TestAssets>? assets = null, string? language = null, string? firstScene = null)
     {
         string folder = Path.Combine(Path.GetTempPath(), "drumlin-data-" + Guid.NewGuid().ToString("N"));
-        return Boot(folder, ownsDataFolder: true, assets, language);
+        return Boot(folder, ownsDataFolder: true, assets, language, firstScene);
     }
 
     /// <summary>Boots the game on an existing data folder, which is left in place afterwards.</summary>
     public static GameHarness BootOn(string dataFolder, Action<TestAssets>? assets = null, string? language = null) =>
-        Boot(dataFolder, ownsDataFolder: false, assets, language);
+        Boot(dataFolder, ownsDataFolder: false, assets, language, firstScene: null);
 
     /// <summary>The data folder of the settings file.</summary>
     public string DataFolder { get; }
@@ -211,7 +214,6 @@ public sealed class GameHarness : IDisposable
         UiToolkit.Reset();
         FrameLoop.Reset();
         Singletons.ResetAll();
-        GameSeams.UseDefaults();
         SettingsStore.UseMemory();
         Clock.ResetSource();
         UserDataFolder.Override(null);
@@ -234,7 +236,7 @@ public sealed class GameHarness : IDisposable
         }
     }
 
-    private static GameHarness Boot(string dataFolder, bool ownsDataFolder, Action<TestAssets>? configureAssets, string? language)
+    private static GameHarness Boot(string dataFolder, bool ownsDataFolder, Action<TestAssets>? configureAssets, string? language, string? firstScene)
     {
         TestAssets? assets = null;
         if (configureAssets is not null)
@@ -243,7 +245,7 @@ public sealed class GameHarness : IDisposable
             configureAssets(assets);
             AssetFolder.SetRoot(assets.Root);
         }
-        return new GameHarness(dataFolder, ownsDataFolder, assets, language);
+        return new GameHarness(dataFolder, ownsDataFolder, assets, language, firstScene);
     }
 
     private GameBoot StartGame()
@@ -258,7 +260,7 @@ public sealed class GameHarness : IDisposable
         Host.SetFocus(true);
         RandomSource.SetSeed(7);
         _frameTime = new ManualTimeSource(FrameTime);
-        GameBoot boot = GameBoot.Start(DataFolder, _language, _frameTime);
+        GameBoot boot = GameBoot.Start(DataFolder, _language, _frameTime, _firstScene);
         ThrowOnFailures();
         return boot;
     }

@@ -28,12 +28,12 @@ public sealed partial class DrumlinUI : Behaviour
         if (sceneName == MainSceneName)
         {
             scene.Physics.Gravity = new System.Numerics.Vector3(0f, -9.8f, 0f);
-            GameSeams.ShowMainScreen();
+            _ = new MainUI();
             music = SoundNames.bgm;
         }
         else if (sceneName.StartsWith(BattleScenePrefix, StringComparison.Ordinal))
         {
-            GameSeams.ShowBattleScreen();
+            BattleUI.Open();
             music = SoundNames.Sound_environment_0 + sceneName[^1];
         }
         GameCtrl.StopAllMusic();

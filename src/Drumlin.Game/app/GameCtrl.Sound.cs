@@ -39,7 +39,7 @@ public sealed partial class GameCtrl
     {
         try
         {
-            GameSeams.HostShockPhone();
+            ADManager.Instance.ShockPhone();
         }
         catch (Exception e)
         {

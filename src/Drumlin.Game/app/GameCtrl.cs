@@ -32,10 +32,10 @@ public sealed partial class GameCtrl : Behaviour
     public ISceneLoadingWindow? loadingWin { get; private set; }
 
     /// <summary>True while the UI layer "Guide" (the tutorial) has at least one child.</summary>
-    public static bool isShowingLayerGuide => GameSeams.LayerChildCount("Guide") > 0;
+    public static bool isShowingLayerGuide => LayerManager.ChildCount(LayerManager.Guide) > 0;
 
     /// <summary>True while the UI layer "Top" has at least one child.</summary>
-    public static bool isShowingLayerTop => GameSeams.LayerChildCount("Top") > 0;
+    public static bool isShowingLayerTop => LayerManager.ChildCount(LayerManager.Top) > 0;
 
     /// <summary><see cref="isShowingLayerTop"/> or <see cref="isShowingLayerGuide"/>.</summary>
     public static bool isShowingLayerUpperWindow => isShowingLayerTop || isShowingLayerGuide;
@@ -44,7 +44,7 @@ public sealed partial class GameCtrl : Behaviour
     public static void InitLanguage(string lan)
     {
         Languages.SetLanguage(lan);
-        GameSeams.LoadUiStrings();
+        DrumlinUI.SetCurrentLanguage();
     }
 
     /// <summary><see cref="InitLanguage"/>, then builds the current scene's screen again in the new language.</summary>
@@ -73,7 +73,7 @@ public sealed partial class GameCtrl : Behaviour
         inst = this;
         GameStrings.Load();
         InitLanguage(StoredLanguage());
-        GameSeams.SetWindowOpenedEvent(GameEvents.WINDOW_OPENED);
+        BaseWindow.eventNameOnOpen = GameEvents.WINDOW_OPENED;
         PlayerData.Init();
         init();
     }
@@ -81,7 +81,7 @@ public sealed partial class GameCtrl : Behaviour
     /// <summary>Engine and UI settings, the tick, the mute state; run once by start-up.</summary>
     private void init()
     {
-        GameSeams.ConfigureUi();
+        GameUiSettings.Apply();
         SceneManager.KeepAcrossLoads(SceneObject);
         StartRoutine(procPlayerDataTimer());
         Host.FocusChanged -= OnHostFocusChanged;
@@ -103,14 +103,14 @@ public sealed partial class GameCtrl : Behaviour
     {
         if (!Input.BackPressed || TipExitGameWin.Cancel())
             return;
-        if (GameSeams.HostIsSupportExit())
+        if (AndroidManager.IsSupportExit())
         {
-            GameSeams.HostOpenExitGame();
-            GameSeams.ShowInterstitial("exit_game");
+            AndroidManager.OpenExitGame();
+            _ = new AD_Plaque(AdNames.PLAQUE_EXIT_GAME, showAdImmediate: true);
             return;
         }
         if (!isShowingLayerGuide)
-            GameSeams.ShowExitConfirmation();
+            TipExitGameWin.Show();
     }
 
     /// <summary>Dispatches "GET_FOCUS" when the application gains the focus and "LOSS_FOCUS" when it loses it.</summary>
@@ -141,7 +141,7 @@ public sealed partial class GameCtrl : Behaviour
 
     private IEnumerator LoadSceneRoutine(string sceneName, Callback? callback)
     {
-        loadingWin = GameSeams.OpenLoadingWindow();
+        loadingWin = LoadingWin.Open();
         SceneLoadOperation load = SceneManager.LoadSceneAsync(sceneName);
         while (!load.IsDone)
         {

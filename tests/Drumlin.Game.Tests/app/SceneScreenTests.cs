@@ -1,13 +1,13 @@
 using System.Numerics;
 using Drumlin.Engine;
 using Drumlin.Testing;
+using Drumlin.Toolkit.Text;
 
 namespace Drumlin.Game.Tests.App;
 
 /// <summary>What each scene shows and plays when it starts, and loading scenes behind the loading window.</summary>
 public sealed class SceneScreenTests : IDisposable
 {
-    private readonly List<string> _screens = [];
     private readonly GameHarness _game;
 
     public SceneScreenTests()
@@ -15,18 +15,27 @@ public sealed class SceneScreenTests : IDisposable
         foreach (string name in new[] { "Drumlin_Battle7", "Sandbox" })
             SceneManager.RegisterScene(name, () => new SceneObject("DrumlinUI").AddBehaviour<DrumlinUI>());
         _game = GameHarness.Boot(assets => assets.AddSound("bgm").AddSound("Sound_environment_03").AddSound("Sound_environment_07"));
-        GameSeams.ShowMainScreen = () => _screens.Add("main " + Languages.currLang);
-        GameSeams.ShowBattleScreen = () => _screens.Add("battle");
     }
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>Lets the first scene start its screen and music, then forgets what it showed.</summary>
-    private void StartFirstScene()
+    /// <summary>Lets the first scene start its screen and music.</summary>
+    private void StartFirstScene() => _game.Frames(2);
+
+    /// <summary>The screens built since <paramref name="before"/> was taken: the main screen, the battle screen, both or neither.</summary>
+    private static List<string> BuiltSince((MainUI? Main, BattleUI? Battle) before)
     {
-        _game.Frames(2);
-        _screens.Clear();
+        var screens = new List<string>();
+        if (MainUI.inst is not null && MainUI.inst != before.Main)
+            screens.Add("main");
+        if (BattleUI.inst is not null && BattleUI.inst != before.Battle)
+            screens.Add("battle");
+        return screens;
     }
+
+    private static (MainUI? Main, BattleUI? Battle) Standing => (MainUI.inst, BattleUI.inst);
+
+    private bool LoadingWindowShows => _game.Find("Window/LoadingWinUI") is not null;
 
     private IEnumerable<string> Tracks => GameAudio.inst.audioList.Select(track => track.url);
 
@@ -42,18 +51,19 @@ public sealed class SceneScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Drumlin_Main", "main en", "bgm")]
+    [InlineData("Drumlin_Main", "main", "bgm")]
     [InlineData("Drumlin_Battle3", "battle", "Sound_environment_03")]
     [InlineData("Drumlin_Battle7", "battle", "Sound_environment_07")]
     [InlineData("Sandbox", null, null)]
     public void Each_scene_gets_its_screen_and_music(string scene, string? screen, string? music)
     {
         StartFirstScene();
+        var before = Standing;
 
         Assert.True(SceneManager.LoadScene(scene));
         _game.Frames(2);
 
-        Assert.Equal(screen is null ? [] : [screen], _screens);
+        Assert.Equal(screen is null ? [] : [screen], BuiltSince(before));
         Assert.Equal(music is null ? [] : [music], Tracks);
         Assert.Equal(music is null ? 0 : 1, _game.Audio.PlayingVoices.Count);
         Assert.False(GameCtrl.audioClips.ContainsKey(""));
@@ -64,55 +74,53 @@ public sealed class SceneScreenTests : IDisposable
     public void Setting_the_language_builds_the_screen_again()
     {
         StartFirstScene();
+        var before = Standing;
 
         GameCtrl.SetLanguage(Languages.CN);
 
-        Assert.Equal(["main cn"], _screens);
+        Assert.Equal(["main"], BuiltSince(before));
         Assert.Equal(Languages.CN, Languages.currLang);
+        Assert.True(UiStrings.TryGet("gallery.title", out string title));
+        Assert.NotEqual("UI Gallery", title);
     }
 
     [Fact]
     public void A_scene_loads_behind_the_loading_window_and_then_calls_back()
     {
         StartFirstScene();
-        var window = new RecordingWindow();
-        GameSeams.OpenLoadingWindow = () => window;
+        var before = Standing;
         var calledBackIn = new List<string>();
 
         _game.Controller.LoadSceneAsync("Drumlin_Battle2", () => calledBackIn.Add(_game.Scene.Name));
-        Assert.Same(window, _game.Controller.loadingWin);
-        _game.Frames(3);
+        var window = Assert.IsType<LoadingWin>(_game.Controller.loadingWin);
+        Assert.True(LoadingWindowShows);
+        var shares = new List<float> { BarShare(window) };
+        _game.Frames(1);
+        shares.Add(BarShare(window));
+        _game.Frames(2);
 
         Assert.Equal(["Drumlin_Battle2"], calledBackIn);
-        Assert.Equal([0f, 0.5f], window.Progress);
-        Assert.True(window.Closed);
+        Assert.Equal([LoadingWin.minProgressRate, 0.5f], shares);
+        Assert.False(LoadingWindowShows);
         Assert.Null(_game.Controller.loadingWin);
-        Assert.Equal(["battle"], _screens);
+        Assert.Equal(["battle"], BuiltSince(before));
     }
 
     [Fact]
     public void A_scene_that_cannot_load_closes_the_window_and_does_not_call_back()
     {
-        var window = new RecordingWindow();
-        GameSeams.OpenLoadingWindow = () => window;
         bool calledBack = false;
 
         _game.Controller.LoadSceneAsync("Drumlin_Nowhere", () => calledBack = true);
+        Assert.True(LoadingWindowShows);
         _game.Frames(3);
 
-        Assert.True(window.Closed);
+        Assert.False(LoadingWindowShows);
+        Assert.Null(_game.Controller.loadingWin);
         Assert.False(calledBack);
         Assert.Equal("Drumlin_Main", _game.Scene.Name);
     }
 
-    private sealed class RecordingWindow : ISceneLoadingWindow
-    {
-        public List<float> Progress { get; } = [];
-
-        public bool Closed { get; private set; }
-
-        public void SetProgress(float progress) => Progress.Add(progress);
-
-        public void Close() => Closed = true;
-    }
+    /// <summary>The share of the loading bar that shows.</summary>
+    private static float BarShare(LoadingWin window) => (float)(window.progress!.Value / window.progress.Max);
 }

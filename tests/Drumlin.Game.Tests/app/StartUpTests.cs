@@ -1,6 +1,10 @@
+using System.Numerics;
 using Drumlin.Engine;
 using Drumlin.Game.Tests.PlatformBridge;
 using Drumlin.Testing;
+using Drumlin.Toolkit;
+using Drumlin.Toolkit.Core;
+using Drumlin.Toolkit.Text;
 
 namespace Drumlin.Game.Tests.App;
 
@@ -10,7 +14,6 @@ public sealed class StartUpTests : IDisposable
     public void Dispose()
     {
         GameCtrl.isOverSeaVersion = true;
-        GameSeams.UseDefaults();
     }
 
     [Fact]
@@ -63,15 +66,16 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void Start_up_sets_the_window_event_the_UI_settings_and_the_stored_mute()
+    public void Start_up_loads_the_UI_strings_and_sets_the_window_event_the_UI_settings_and_the_stored_mute()
     {
-        var calls = new List<string>();
-        GameSeams.SetWindowOpenedEvent = name => calls.Add("open event " + name);
-        GameSeams.ConfigureUi = () => calls.Add("ui");
-        GameSeams.LoadUiStrings = () => calls.Add("strings " + Languages.currLang);
         using var game = GameHarness.Boot();
 
-        Assert.Equal(["strings en", "open event WINDOW_OPENED", "ui"], calls);
+        // The strings of the stored language (English here), not of the Chinese the reset left.
+        Assert.True(UiStrings.TryGet("gallery.title", out string title));
+        Assert.Equal("UI Gallery", title);
+        Assert.Equal(GameEvents.WINDOW_OPENED, BaseWindow.eventNameOnOpen);
+        Assert.Equal((new Vector2(750, 1334), ScreenMatchMode.MatchWidthOrHeight), (UiToolkit.Scaler.DesignSize, UiToolkit.Scaler.Mode));
+        Assert.Equal("DIN-Medium", UiConfig.DefaultFont);
         Assert.False(GameAudio.inst.isMute);
 
         GameData.SetBool(GameData.OPT_SOUND, false);

@@ -20,7 +20,6 @@ internal sealed class BattleScene : IDisposable
     public BattleScene(Action<TestAssets>? assets = null, Action? beforeBattle = null)
     {
         Game = GameHarness.Boot(assets);
-        GameSeams.ShowBattleScreen = () => { };
         beforeBattle?.Invoke();
         foreach (string name in new[] { GameEvents.CHAPTER_LOADED, GameEvents.SHOOTED, GameEvents.CHAPTER_VICTORY, GameEvents.ENERGY_GET,
                      GameEvents.CHAPTER_CLEAR, GameEvents.CHAPTER_FAIL, GameEvents.FU_HUO })
@@ -29,6 +28,8 @@ internal sealed class BattleScene : IDisposable
             EventManager.GetInstance.AddEventListener(eventName, data => _events.Add(data is null ? eventName : $"{eventName} {data}"));
         }
         Assert.True(SceneManager.LoadScene("Drumlin_Battle1"));
+        // The test drives the controller itself: the scene's screen (which would start chapter 0) stays unbuilt.
+        Game.Scene.Find("DrumlinUI")!.GetBehaviour<DrumlinUI>()!.Enabled = false;
         Game.Frames(2);
     }
 

@@ -22,8 +22,6 @@ internal sealed class MainTopScreen
     /// <summary>Boots the game, lets <paramref name="player"/> set the player up, and builds the main screen again.</summary>
     public static (GameHarness Game, MainTopScreen Screen) Boot(Action<PlayerData>? player = null)
     {
-        // This screen stands in for the game's own main screen, which stays unbuilt.
-        GameSeams.ShowMainScreen = static () => { };
         GameHarness game = GameHarness.Boot();
         game.Frames(2);
         // The set-up may raise the level under the first screen: start the screen and its run afresh.

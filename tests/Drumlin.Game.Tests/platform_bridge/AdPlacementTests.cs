@@ -7,26 +7,23 @@ namespace Drumlin.Game.Tests.PlatformBridge;
 /// <summary>Interstitials, banners and native ad areas: when they open, where, and how they close.</summary>
 public sealed class AdPlacementTests : BridgeFixture
 {
-    private int _guideChildren;
-    private int _topChildren;
-
     public AdPlacementTests()
     {
         UiToolkit.Reset();
-        GameSeams.LayerChildCount = layer => layer switch
-        {
-            "Guide" => _guideChildren,
-            "Top" => _topChildren,
-            _ => 0,
-        };
         _ = ADManager.Instance;
+    }
+
+    /// <summary>Puts <paramref name="count"/> objects on the real UI layer <paramref name="layer"/>.</summary>
+    private static void Cover(string layer, int count)
+    {
+        for (int i = 0; i < count; i++)
+            LayerManager.getInst().getLayer(layer)!.AddChild(new UiObject { Name = "cover" });
     }
 
     public override void Dispose()
     {
         GameCtrl.isAdEnabled = true;
         GameCtrl.isOverSeaVersion = true;
-        GameSeams.UseDefaults();
         UiToolkit.Reset();
         Engine.Host.SetScreenSize(540, 960);
         base.Dispose();
@@ -41,7 +38,7 @@ public sealed class AdPlacementTests : BridgeFixture
     public void A_banner_opens_when_ads_are_on_and_no_tutorial_shows(bool adsOn, bool tutorial, bool opens)
     {
         GameCtrl.isAdEnabled = adsOn;
-        _guideChildren = tutorial ? 1 : 0;
+        Cover(LayerManager.Guide, tutorial ? 1 : 0);
 
         var banner = new AD_Banner(AdNames.BANNER_BANNER, showAdImmediate: true);
         banner.CloseAD();
@@ -56,8 +53,8 @@ public sealed class AdPlacementTests : BridgeFixture
     public void An_interstitial_minds_only_the_advertisement_switch(bool adsOn, bool opens)
     {
         GameCtrl.isAdEnabled = adsOn;
-        _guideChildren = 1;
-        _topChildren = 1;
+        Cover(LayerManager.Guide, 1);
+        Cover(LayerManager.Top, 1);
 
         _ = new AD_Plaque(AdNames.PLAQUE_PAUSE_GAME, showAdImmediate: true);
 
@@ -103,8 +100,8 @@ public sealed class AdPlacementTests : BridgeFixture
     public void A_native_area_stays_closed_under_upper_windows_or_with_ads_off(bool adsOff, int guide, int top)
     {
         GameCtrl.isAdEnabled = !adsOff;
-        _guideChildren = guide;
-        _topChildren = top;
+        Cover(LayerManager.Guide, guide);
+        Cover(LayerManager.Top, top);
 
         _ = new AD_YuanSheng(NativeComponent(), AdNames.YUANS_BATTLE_RESULT, showAdImmediate: true);
 

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Drumlin.Engine;
 using Drumlin.Engine.Backend;
-using Drumlin.Engine.Rendering;
 using Drumlin.Toolkit.Hosting;
 
 namespace Drumlin.Bench;
@@ -16,27 +15,16 @@ namespace Drumlin.Bench;
 [MemoryDiagnoser]
 public class FrameBenchmark
 {
-    private const int _width = 540;
-    private const int _height = 960;
-    private const float _frameStep = 1f / 60f;
-
-    /// <summary>What the renderer clears a frame without a camera to.</summary>
-    private static readonly Color _background = Color.FromHex("#7FD3FF");
-
-    private DesktopWindow? _window;
-    private RaylibRenderer? _renderer;
+    private BenchWindow? _window;
 
     [GlobalSetup(Target = nameof(BareFrame))]
-    public void OpenWindow() => _window = DesktopWindow.Open(_width, _height, "Drumlin bench", paced: false);
+    public void OpenWindow() => _window = BenchWindow.Open();
 
     [GlobalSetup(Target = nameof(EmptyLoopFrame))]
     public void StartLoop()
     {
         OpenWindow();
-        _renderer = new RaylibRenderer(_window!) { EmptyBackground = _background };
-        FrameLoop.Renderer = _renderer;
-        Input.Source = new WindowInput();
-        StartEmptyLoop();
+        _window!.StartLoop();
     }
 
     /// <summary>The loop's frame with a scene that holds only a main camera, so the 3D pass is opened and closed.</summary>
@@ -46,7 +34,7 @@ public class FrameBenchmark
         StartLoop();
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddBehaviour<Camera>();
-        FrameLoop.Tick(_frameStep);
+        _window!.Frame();
     }
 
     [GlobalSetup(Target = nameof(EmptyLoopFrameHeadless))]
@@ -54,43 +42,33 @@ public class FrameBenchmark
     {
         FrameLoop.Renderer = new NullFrameRenderer();
         Input.Source = new ScriptedInput();
-        StartEmptyLoop();
-    }
-
-    [Benchmark(Baseline = true)]
-    public void BareFrame() => _window!.DrawBareFrame(_background);
-
-    /// <summary>An empty scene (no camera): the loop clears the frame and draws the empty UI.</summary>
-    [Benchmark]
-    public void EmptyLoopFrame() => Frame();
-
-    [Benchmark]
-    public void EmptyLoopFrameWithCamera() => Frame();
-
-    [Benchmark]
-    public void EmptyLoopFrameHeadless() => FrameLoop.Tick(_frameStep);
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        UiToolkitHost.Uninstall();
-        FrameLoop.Reset();
-        FrameLoop.Renderer = new NullFrameRenderer();
-        _renderer?.Dispose();
-        _window?.Dispose();
-    }
-
-    private static void StartEmptyLoop()
-    {
         FrameLoop.Reset();
         UiToolkitHost.StartOver();
         UiToolkitHost.Install();
     }
 
-    /// <summary>A frame as the desktop program runs it: window events first, then the loop's tick.</summary>
-    private void Frame()
+    [Benchmark(Baseline = true)]
+    public void BareFrame() => _window!.BareFrame();
+
+    /// <summary>An empty scene (no camera): the loop clears the frame and draws the empty UI.</summary>
+    [Benchmark]
+    public void EmptyLoopFrame() => _window!.Frame();
+
+    [Benchmark]
+    public void EmptyLoopFrameWithCamera() => _window!.Frame();
+
+    [Benchmark]
+    public void EmptyLoopFrameHeadless() => FrameLoop.Tick(BenchWindow.FrameStep);
+
+    [GlobalCleanup]
+    public void Cleanup()
     {
-        _window!.PumpEvents();
-        FrameLoop.Tick(_frameStep);
+        if (_window is not null)
+        {
+            _window.Dispose();
+            return;
+        }
+        UiToolkitHost.Uninstall();
+        FrameLoop.Reset();
     }
 }

@@ -1,8 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Drumlin.Engine;
-using Drumlin.Engine.Backend;
-using Drumlin.Engine.Rendering;
-using Drumlin.Toolkit.Hosting;
 
 namespace Drumlin.Bench;
 
@@ -16,30 +13,20 @@ namespace Drumlin.Bench;
 [MinColumn]
 public class SceneryFrameBenchmark
 {
-    private const int _width = 540;
-    private const int _height = 960;
-    private const float _frameStep = 1f / 60f;
-
-    private DesktopWindow? _window;
-    private RaylibRenderer? _renderer;
+    private BenchWindow? _window;
 
     [Params(1, 2, 3, 4, 5)]
     public int Route { get; set; }
 
     [GlobalSetup(Target = nameof(BareFrame))]
-    public void OpenWindow() => _window = DesktopWindow.Open(_width, _height, "Drumlin bench", paced: false);
+    public void OpenWindow() => _window = BenchWindow.Open();
 
     [GlobalSetup(Target = nameof(SceneryFrame))]
     public void LoadScenery()
     {
         OpenWindow();
-        _renderer = new RaylibRenderer(_window!);
-        FrameLoop.Renderer = _renderer;
-        Input.Source = new WindowInput();
-        FrameLoop.Reset();
+        _window!.StartLoop();
         SettingsStore.UseMemory();
-        UiToolkitHost.StartOver();
-        UiToolkitHost.Install();
         LookAtScenes.RegisterAll();
         if (!SceneManager.LoadScene(ContentScenes.SceneryLook(Route)))
             throw new InvalidOperationException($"no scenery scene for route {Route}");
@@ -49,22 +36,11 @@ public class SceneryFrameBenchmark
     }
 
     [Benchmark(Baseline = true)]
-    public void BareFrame() => _window!.DrawBareFrame(Color.FromHex("#7FD3FF"));
+    public void BareFrame() => _window!.BareFrame();
 
     [Benchmark]
-    public void SceneryFrame()
-    {
-        _window!.PumpEvents();
-        FrameLoop.Tick(_frameStep);
-    }
+    public void SceneryFrame() => _window!.Frame();
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        UiToolkitHost.Uninstall();
-        FrameLoop.Reset();
-        FrameLoop.Renderer = new NullFrameRenderer();
-        _renderer?.Dispose();
-        _window?.Dispose();
-    }
+    public void Cleanup() => _window?.Dispose();
 }

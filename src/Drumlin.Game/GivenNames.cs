@@ -176,6 +176,31 @@ using GivenName = System.Diagnostics.CodeAnalysis.SuppressMessageAttribute;
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleGoal.#mass")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleGoal.#myParent")]
 
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleLastChapterWin.#chapterInfo")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultFailWin.#adPlaque")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultFailWin.#adYansheng")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultFuhuoWin.#ad")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultFuhuoWin.#circle")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultFuhuoWin.#count")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultFuhuoWin.#countDownInterval")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultFuhuoWin.#countDownSeconds")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultFuhuoWin.#countDownTime")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultFuhuoWin.#ctrlAd")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultGuliWin.#callbackOnClose")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultSuccWin.#ad")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultSuccWin.#adPlaque")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultSuccWin.#adYansheng")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultSuccWin.#btnGet")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultSuccWin.#ctrlAd")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultSuccWin.#diam")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultSuccWin.#diamonCount")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultSuccWin.#goldDiam")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleResultSuccWin.#state")]
+
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleSkillHole.#durationDisapear")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleSkillHole.#hole")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleSkillHole.#turnSpeed")]
@@ -190,6 +215,38 @@ using GivenName = System.Diagnostics.CodeAnalysis.SuppressMessageAttribute;
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleTank.#posTank")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleTank.#tankId")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleTank.#timeLeft")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI.#adBanner")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI.#ammoCount")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI.#chapterInfo")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI.#inst")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_AmmoCount.#ammoCount")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_BtnSkill.#ad")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_BtnSkill.#dark")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_BtnSkill.#effect")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_BtnSkill.#energy")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_BtnSkill.#isAdReady")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_BtnSkill.#play")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_ChapterInfo.#chapter")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_ChapterInfo.#chapter2")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_ChapterInfo.#chapters")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_ChapterInfo.#currentChapter")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_ChapterInfo.#lastSubChapterId")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_ChapterState.#currAnim")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_ChapterState.#green")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_ChapterState.#isDone")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_ChapterState.#isLast")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_ChapterState.#red")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_ChapterState.#shanGreen")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_ChapterState.#shanRed")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_ChapterState.#stop")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_Guide.#battleUI")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BattleUI_Guide.#guideNow")]
 
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.BuyTank.#noFreeUpInTimes")]
 
@@ -213,6 +270,9 @@ using GivenName = System.Diagnostics.CodeAnalysis.SuppressMessageAttribute;
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ClaimCycle.#isLocked")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ClaimCycle.#resetTime")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ClaimCycle.#timesGot")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ConfirmSkillWin.#onNo")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.ConfirmSkillWin.#onYes")]
 
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.CongratulationWin.#amount")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.CongratulationWin.#amoutShow")]
@@ -593,6 +653,7 @@ using GivenName = System.Diagnostics.CodeAnalysis.SuppressMessageAttribute;
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.Movement.#speed")]
 
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.NewAmmoWin.#info")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.NewLvChengWin.#info")]
 
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.NewTankWin.#btnOK")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.NewTankWin.#diamondCount")]
@@ -603,6 +664,9 @@ using GivenName = System.Diagnostics.CodeAnalysis.SuppressMessageAttribute;
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.OfflineRewardWin.#ctrlAd")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.OfflineRewardWin.#gold")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.OfflineRewardWin.#openWin")]
+
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.PauseWin.#adPlaque")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.PauseWin.#onBack")]
 
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.PlayerChouJiang.#inst")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.PlayerChouJiang.#resetTime")]

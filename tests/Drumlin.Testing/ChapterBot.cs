@@ -44,28 +44,55 @@ public sealed class ChapterBot
         GameTest.SaveSelectedChapter(true, chapterId);
         if (!SceneManager.LoadScene(DrumlinUI.BattleScenePrefix + route.ToString(CultureInfo.InvariantCulture)))
             throw new InvalidOperationException($"no battle scene for route {route}");
+        return PlayLoaded(aims, tap: false);
+    }
+
+    /// <summary>
+    /// Plays the chapter the running battle has loaded (or is loading) until it is won, lost or out of shots.
+    /// With <paramref name="tap"/> every shot is a tap on the screen at the aim, through the battle screen's
+    /// shooting area; otherwise the bot fires through the battle directly.
+    /// </summary>
+    public ChapterRun PlayLoaded(IReadOnlyList<Vector2>? aims = null, bool tap = false)
+    {
         bool won = false, lost = false;
-        EventManager.GetInstance.AddEventListener(GameEvents.CHAPTER_VICTORY, _ => won = true);
-        EventManager.GetInstance.AddEventListener(GameEvents.CHAPTER_FAIL, _ => lost = true);
-        BattleCtrl ctrl = WaitForChapter();
-        int goalsAtStart = BattleGoal.All.Count;
-        int shots = 0;
-        while (!won && !lost && ctrl.ammoCount > 0)
+        Event_CallBack onWon = _ => won = true, onLost = _ => lost = true;
+        EventManager.GetInstance.AddEventListener(GameEvents.CHAPTER_VICTORY, onWon);
+        EventManager.GetInstance.AddEventListener(GameEvents.CHAPTER_FAIL, onLost);
+        try
         {
-            Vector2? aim = aims is null ? ChooseAim(ctrl) : shots < aims.Count ? aims[shots] : null;
-            if (aim is not { } point)
-                break;
-            _aims.Add(point);
-            _game.Input.PointerMove(point.X, point.Y);
-            _game.Frames(1);
-            int before = ctrl.ammoCount;
-            ctrl.Shoot(point);
-            WaitUntil(() => ctrl.ammoCount < before, 2);
-            shots++;
-            WaitUntil(() => won || Settled(), SettleLimit);
+            BattleCtrl ctrl = WaitForChapter();
+            int chapterId = ctrl.ChapterId;
+            int goalsAtStart = BattleGoal.All.Count;
+            int shots = 0;
+            while (!won && !lost && ctrl.ammoCount > 0)
+            {
+                Vector2? aim = aims is null ? ChooseAim(ctrl) : shots < aims.Count ? aims[shots] : null;
+                if (aim is not { } point)
+                    break;
+                _aims.Add(point);
+                int before = ctrl.ammoCount;
+                if (tap)
+                {
+                    _game.Input.Tap(point.X, point.Y);
+                }
+                else
+                {
+                    _game.Input.PointerMove(point.X, point.Y);
+                    _game.Frames(1);
+                    ctrl.Shoot(point);
+                }
+                WaitUntil(() => ctrl.ammoCount < before, 2);
+                shots++;
+                WaitUntil(() => won || Settled(), SettleLimit);
+            }
+            WaitUntil(() => won || lost, VerdictLimit);
+            return new ChapterRun(chapterId, goalsAtStart, shots, BattleGoal.All.Count, won, lost, Snapshot(), [.. _aims]);
         }
-        WaitUntil(() => won || lost, VerdictLimit);
-        return new ChapterRun(chapterId, goalsAtStart, shots, BattleGoal.All.Count, won, lost, Snapshot(), [.. _aims]);
+        finally
+        {
+            EventManager.GetInstance.RemoveEventListener(GameEvents.CHAPTER_VICTORY, onWon);
+            EventManager.GetInstance.RemoveEventListener(GameEvents.CHAPTER_FAIL, onLost);
+        }
     }
 
     /// <summary>Positions and rotations of every body left, in a fixed order, for comparing runs.</summary>

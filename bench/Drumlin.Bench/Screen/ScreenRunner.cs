@@ -121,6 +121,8 @@ public static class ScreenRunner
         using var process = Process.GetCurrentProcess();
         TimeSpan cpuBefore = process.TotalProcessorTime;
         int gen0Before = GC.CollectionCount(0);
+        long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+        long mainBefore = GC.GetAllocatedBytesForCurrentThread();
         int frames = 0;
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed.TotalSeconds < seconds)
@@ -131,8 +133,10 @@ public static class ScreenRunner
         process.Refresh();
         double wall = watch.Elapsed.TotalSeconds;
         double cores = (process.TotalProcessorTime - cpuBefore).TotalSeconds / wall;
+        double allocatedPerSecond = (GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore) / wall / 1024;
+        double mainPerSecond = (GC.GetAllocatedBytesForCurrentThread() - mainBefore) / wall / 1024;
         Console.WriteLine($"idle {args[1]}: {seconds} s paced, {frames / wall:0.0} fps, {cores:0.00} cores, " +
-            $"gen0 collections {GC.CollectionCount(0) - gen0Before}, RSS {ResidentMegabytes():0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB");
+            $"gen0 collections {GC.CollectionCount(0) - gen0Before}, allocated {allocatedPerSecond:0.0} KB/s ({mainPerSecond:0.0} on the main thread), RSS {ResidentMegabytes():0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB");
         if (game is not null)
         {
             game.Dispose();

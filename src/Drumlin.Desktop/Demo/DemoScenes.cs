@@ -11,5 +11,6 @@ public static class DemoScenes
         HostingOrderDemo.Register();
         CanvasDemo.Register();
         AdDemo.Register();
+        BattleWindowsDemo.Register();
     }
 }

@@ -179,8 +179,10 @@ public static class FrameLoop
                     Run(behaviour, static b => b.OnFixedUpdate(), "OnFixedUpdate");
             }
         }
-        foreach (Scene scene in SceneManager.LoadedScenes)
+        IReadOnlyList<Scene> scenes = SceneManager.LoadedScenes;
+        for (int i = 0; i < scenes.Count; i++)
         {
+            Scene scene = scenes[i];
             try
             {
                 scene.Physics.Step(GameTime.FixedDeltaTime);

@@ -76,8 +76,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (camera is null)
             return;
         _worldRoots.Clear();
-        foreach (Scene scene in scenes)
-            _worldRoots.AddRange(scene.Roots);
+        for (int i = 0; i < scenes.Count; i++)
+            _worldRoots.AddRange(scenes[i].Roots);
         _painter.Paint(_worldRoots, ViewPoint.Of(camera), leaveOutUiHosted: true, _window.Width, _window.Height);
     }
 

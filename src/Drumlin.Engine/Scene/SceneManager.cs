@@ -12,6 +12,7 @@ public static class SceneManager
     private static readonly Dictionary<string, Action> _builders = new(StringComparer.Ordinal);
     private static Scene? _active;
     private static Scene? _kept;
+    private static Scene[] _loaded = [];
 
     /// <summary>The current scene; new objects become its roots. An empty scene named "" before any load.</summary>
     public static Scene ActiveScene => _active ??= new Scene("");
@@ -20,7 +21,20 @@ public static class SceneManager
     public static Scene KeptScene => _kept ??= new Scene("KeptAcrossLoads");
 
     /// <summary>The active scene, then the kept scene when it exists: the scenes that update and draw.</summary>
-    public static IReadOnlyList<Scene> LoadedScenes => _kept == null ? [ActiveScene] : [ActiveScene, _kept];
+    /// <remarks>The list is made anew only when a scene changes (it is asked for several times a frame); a list handed
+    /// out earlier keeps the scenes it had.</remarks>
+    public static IReadOnlyList<Scene> LoadedScenes
+    {
+        get
+        {
+            Scene active = ActiveScene;
+            bool current = _loaded.Length == (_kept == null ? 1 : 2) && ReferenceEquals(_loaded[0], active)
+                && (_kept == null || ReferenceEquals(_loaded[1], _kept));
+            if (!current)
+                _loaded = _kept == null ? [active] : [active, _kept];
+            return _loaded;
+        }
+    }
 
     /// <summary>Raised after a scene has been loaded and its objects created.</summary>
     public static event Action<Scene>? SceneLoaded;

@@ -18,14 +18,20 @@ internal sealed class FileSettingsBackend : ISettingsBackend
     private readonly object _gate = new();
     private readonly Thread _writer;
 
-    // Guarded by _gate.
-    private IReadOnlyDictionary<string, SettingValue>? _pending;
+    // Guarded by _gate. Two snapshots swap between the store and the writer, so that a flush allocates nothing.
+    private Dictionary<string, SettingValue> _pending = new(StringComparer.Ordinal);
+    private Dictionary<string, SettingValue> _inHand = new(StringComparer.Ordinal);
+    private bool _hasPending;
     private bool _writing;
     private bool _closing;
 
     // Writer thread only.
     private bool _mainFileIsGood;
-    private byte[]? _lastWritten;
+    private readonly SettingsFileFormat.Scratch _scratch = new();
+    private readonly string _temp;
+    private readonly string _backup;
+    private byte[] _lastWritten = [];
+    private int _lastWrittenLength = -1;
     private bool _failing;
 
     /// <param name="path">The settings file.</param>
@@ -33,18 +39,24 @@ internal sealed class FileSettingsBackend : ISettingsBackend
     public FileSettingsBackend(string path, bool mainFileIsGood)
     {
         _path = path;
+        _temp = SettingsFiles.Temp(path);
+        _backup = SettingsFiles.Backup(path);
         _mainFileIsGood = mainFileIsGood;
         _writer = new Thread(RunWriter) { IsBackground = true, Name = "settings writer" };
         _writer.Start();
     }
 
-    public void Save(IReadOnlyDictionary<string, SettingValue> snapshot)
+    public void Save(IReadOnlyDictionary<string, SettingValue> values)
     {
         lock (_gate)
         {
             if (_closing)
                 return;
-            _pending = snapshot;
+            // A snapshot still waiting is replaced: only the newest is written.
+            _pending.Clear();
+            foreach (var (key, value) in values)
+                _pending[key] = value;
+            _hasPending = true;
             Monitor.PulseAll(_gate);
         }
     }
@@ -54,7 +66,7 @@ internal sealed class FileSettingsBackend : ISettingsBackend
         get
         {
             lock (_gate)
-                return _pending is null && !_writing;
+                return !_hasPending && !_writing;
         }
     }
 
@@ -63,7 +75,7 @@ internal sealed class FileSettingsBackend : ISettingsBackend
         var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
         lock (_gate)
         {
-            while (_pending is not null || _writing)
+            while (_hasPending || _writing)
             {
                 var left = deadline - Environment.TickCount64;
                 if (left <= 0)
@@ -89,20 +101,22 @@ internal sealed class FileSettingsBackend : ISettingsBackend
     {
         while (true)
         {
-            IReadOnlyDictionary<string, SettingValue> snapshot;
             lock (_gate)
             {
-                while (_pending is null && !_closing)
+                while (!_hasPending && !_closing)
                     Monitor.Wait(_gate);
-                if (_pending is null)
+                if (!_hasPending)
+                {
+                    _scratch.Dispose();
                     return;
-                snapshot = _pending;
-                _pending = null;
+                }
+                (_inHand, _pending) = (_pending, _inHand);
+                _hasPending = false;
                 _writing = true;
             }
             try
             {
-                Write(snapshot);
+                Write(_inHand);
             }
             finally
             {
@@ -115,15 +129,18 @@ internal sealed class FileSettingsBackend : ISettingsBackend
         }
     }
 
-    private void Write(IReadOnlyDictionary<string, SettingValue> snapshot)
+    private void Write(Dictionary<string, SettingValue> snapshot)
     {
         try
         {
-            var contents = SettingsFileFormat.Serialize(snapshot);
-            if (_lastWritten is not null && contents.AsSpan().SequenceEqual(_lastWritten))
+            ReadOnlySpan<byte> contents = SettingsFileFormat.Serialize(snapshot, _scratch);
+            if (_lastWrittenLength >= 0 && contents.SequenceEqual(_lastWritten.AsSpan(0, _lastWrittenLength)))
                 return;
             WriteAtomically(contents);
-            _lastWritten = contents;
+            if (_lastWritten.Length < contents.Length)
+                _lastWritten = new byte[contents.Length * 2];
+            contents.CopyTo(_lastWritten);
+            _lastWrittenLength = contents.Length;
             _mainFileIsGood = true;
             if (_failing)
                 Log.Info($"settings: {_path} is written again");
@@ -139,21 +156,22 @@ internal sealed class FileSettingsBackend : ISettingsBackend
         }
     }
 
-    private void WriteAtomically(byte[] contents)
+    private void WriteAtomically(ReadOnlySpan<byte> contents)
     {
         var folder = Path.GetDirectoryName(_path);
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
 
-        var temp = SettingsFiles.Temp(_path);
-        var backup = SettingsFiles.Backup(_path);
+        var temp = _temp;
+        var backup = _backup;
         ClearTemp(temp);
         if (Directory.Exists(backup))
             SettingsFiles.SetAside(backup);
         try
         {
             // A new file of our own: never written through whatever else might appear at that name.
-            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            // Unbuffered: the contents go out in one write anyway.
+            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
             stream.Write(contents);
             stream.Flush(flushToDisk: true);
         }

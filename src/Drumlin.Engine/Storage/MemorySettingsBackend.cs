@@ -3,7 +3,7 @@ namespace Drumlin.Engine;
 /// <summary>Keeps nothing: the store lives only in memory (tests, tools).</summary>
 internal sealed class MemorySettingsBackend : ISettingsBackend
 {
-    public void Save(IReadOnlyDictionary<string, SettingValue> snapshot)
+    public void Save(IReadOnlyDictionary<string, SettingValue> values)
     {
     }
 

@@ -52,28 +52,31 @@ internal static class SettingsFileFormat
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>The complete file contents for a snapshot.</summary>
-    public static byte[] Serialize(IReadOnlyDictionary<string, SettingValue> values)
+    /// <summary>The complete file contents for a snapshot, written into <paramref name="scratch"/>'s buffer: valid until
+    /// its next use. A writer that keeps one scratch allocates next to nothing per file.</summary>
+    public static ReadOnlySpan<byte> Serialize(IReadOnlyDictionary<string, SettingValue> values, Scratch scratch)
     {
-        var entries = Canonical(values);
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, _writerOptions))
+        ArgumentNullException.ThrowIfNull(scratch);
+        List<Entry> entries = Canonical(values, scratch.Entries);
+        ArrayBufferWriter<byte> buffer = scratch.Buffer;
+        buffer.ResetWrittenCount();
+        Utf8JsonWriter writer = scratch.Writer;
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        writer.WriteNumber(_versionField, Version);
+        writer.WriteString(_checksumField, Checksum(entries, scratch));
+        writer.WriteStartObject(_valuesField);
+        foreach (Entry entry in entries)
         {
-            writer.WriteStartObject();
-            writer.WriteNumber(_versionField, Version);
-            writer.WriteString(_checksumField, Checksum(entries));
-            writer.WriteStartObject(_valuesField);
-            foreach (var (key, value) in entries)
-            {
-                writer.WriteStartObject(key);
-                WriteValue(writer, value);
-                writer.WriteEndObject();
-            }
-            writer.WriteEndObject();
+            writer.WriteStartObject(entry.Key);
+            WriteValue(writer, entry.Value);
             writer.WriteEndObject();
         }
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
         buffer.Write("\n"u8);
-        return buffer.WrittenSpan.ToArray();
+        return buffer.WrittenSpan;
     }
 
     /// <summary>Decodes file contents; on failure <paramref name="problem"/> says what is wrong.</summary>
@@ -133,7 +136,8 @@ internal static class SettingsFileFormat
                 return $"the entry \"{entry.Name}\" is malformed";
             values[entry.Name] = value;
         }
-        if (!string.Equals(checksum.GetString(), Checksum(Canonical(values)), StringComparison.Ordinal))
+        using var scratch = new Scratch();
+        if (!checksum.ValueEquals(Checksum(Canonical(values, scratch.Entries), scratch)))
             return "checksum mismatch, the contents are garbled";
         return null;
     }
@@ -202,55 +206,108 @@ internal static class SettingsFileFormat
     /// The entries exactly as the file will hold them: in ordinal key order, text that is not
     /// valid UTF-16 replaced the way the encoder replaces it, and every NaN the same NaN.
     /// </summary>
-    private static SortedDictionary<string, SettingValue> Canonical(IReadOnlyDictionary<string, SettingValue> values)
+    /// <remarks>Two keys that become the same text keep the value met last, as a dictionary's overwrite would.</remarks>
+    private static List<Entry> Canonical(IReadOnlyDictionary<string, SettingValue> values, List<Entry> entries)
     {
-        var entries = new SortedDictionary<string, SettingValue>(StringComparer.Ordinal);
+        entries.Clear();
         foreach (var (key, value) in values)
         {
-            entries[ValidText(key)] = value.Kind switch
+            entries.Add(new Entry(ValidText(key), value.Kind switch
             {
                 SettingKind.Int => value,
                 SettingKind.Float => SettingValue.Of(float.IsNaN(value.FloatValue) ? float.NaN : value.FloatValue),
                 _ => SettingValue.Of(ValidText(value.StringValue ?? string.Empty)),
-            };
+            }, entries.Count));
         }
+        entries.Sort(Entry.Order);
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (i + 1 < entries.Count && string.Equals(entries[i].Key, entries[i + 1].Key, StringComparison.Ordinal))
+                continue;
+            entries[kept++] = entries[i];
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
         return entries;
     }
 
     private static string ValidText(string text) =>
         text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF') ? Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text)) : text;
 
-    private static string Checksum(SortedDictionary<string, SettingValue> entries)
+    /// <summary>The SHA-256 of the entries as lower-case hex, in <paramref name="scratch"/>'s characters.</summary>
+    private static ReadOnlySpan<char> Checksum(List<Entry> entries, Scratch scratch)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        IncrementalHash hash = scratch.Hash;
         Span<byte> number = stackalloc byte[4];
-        foreach (var (key, value) in entries)
+        Span<byte> kind = stackalloc byte[1];
+        foreach (Entry entry in entries)
         {
-            AppendText(hash, key, number);
-            hash.AppendData([(byte)value.Kind]);
-            switch (value.Kind)
+            AppendText(hash, entry.Key, number, scratch);
+            kind[0] = (byte)entry.Value.Kind;
+            hash.AppendData(kind);
+            switch (entry.Value.Kind)
             {
                 case SettingKind.Int:
-                    BinaryPrimitives.WriteInt32LittleEndian(number, value.IntValue);
+                    BinaryPrimitives.WriteInt32LittleEndian(number, entry.Value.IntValue);
                     hash.AppendData(number);
                     break;
                 case SettingKind.Float:
-                    BinaryPrimitives.WriteSingleLittleEndian(number, value.FloatValue);
+                    BinaryPrimitives.WriteSingleLittleEndian(number, entry.Value.FloatValue);
                     hash.AppendData(number);
                     break;
                 default:
-                    AppendText(hash, value.StringValue ?? string.Empty, number);
+                    AppendText(hash, entry.Value.StringValue ?? string.Empty, number, scratch);
                     break;
             }
         }
-        return Convert.ToHexStringLower(hash.GetHashAndReset());
+        Span<byte> digest = stackalloc byte[32];
+        hash.GetHashAndReset(digest);
+        Convert.TryToHexStringLower(digest, scratch.Hex, out int written);
+        return scratch.Hex.AsSpan(0, written);
     }
 
-    private static void AppendText(IncrementalHash hash, string text, Span<byte> lengthBuffer)
+    private static void AppendText(IncrementalHash hash, string text, Span<byte> lengthBuffer, Scratch scratch)
     {
-        var bytes = Encoding.UTF8.GetBytes(text);
-        BinaryPrimitives.WriteInt32LittleEndian(lengthBuffer, bytes.Length);
+        int length = Encoding.UTF8.GetByteCount(text);
+        if (scratch.Text.Length < length)
+            scratch.Text = new byte[Math.Max(length, scratch.Text.Length * 2)];
+        Encoding.UTF8.GetBytes(text, scratch.Text);
+        BinaryPrimitives.WriteInt32LittleEndian(lengthBuffer, length);
         hash.AppendData(lengthBuffer);
-        hash.AppendData(bytes);
+        hash.AppendData(scratch.Text, 0, length);
+    }
+
+    /// <summary>One entry of a file, with its place in the snapshot (for keys that clash once made valid).</summary>
+    internal readonly record struct Entry(string Key, SettingValue Value, int Sequence)
+    {
+        public static readonly Comparison<Entry> Order = (a, b) =>
+            string.CompareOrdinal(a.Key, b.Key) is var byKey and not 0 ? byKey : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    /// <summary>Buffers a writer keeps from one file to the next.</summary>
+    internal sealed class Scratch : IDisposable
+    {
+        public Scratch()
+        {
+            Writer = new Utf8JsonWriter(Buffer, _writerOptions);
+        }
+
+        internal List<Entry> Entries { get; } = [];
+
+        internal ArrayBufferWriter<byte> Buffer { get; } = new();
+
+        internal Utf8JsonWriter Writer { get; }
+
+        internal IncrementalHash Hash { get; } = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+
+        internal char[] Hex { get; } = new char[64];
+
+        internal byte[] Text { get; set; } = new byte[64];
+
+        public void Dispose()
+        {
+            Writer.Dispose();
+            Hash.Dispose();
+        }
     }
 }

@@ -49,8 +49,8 @@ public static class SettingsStore
     public static void Flush()
     {
         _changedSinceFlush = false;
-        // A private copy that nothing else can reach, so the writer may read it at leisure.
-        _backend.Save(new Dictionary<string, SettingValue>(_values, StringComparer.Ordinal));
+        // The back end copies what it keeps before it returns.
+        _backend.Save(_values);
     }
 
     /// <summary>

@@ -53,7 +53,7 @@ public static class GameSeams
     public static Action ShowMainScreen { get; set; } = OpenMainScreen;
 
     /// <summary>Builds the battle screen (<c>BattleUI</c>), replacing the previous one.</summary>
-    public static Action ShowBattleScreen { get; set; } = BattleDevDriver.Open;
+    public static Action ShowBattleScreen { get; set; } = BattleUI.Open;
 
     /// <summary>Returns every seam to its default.</summary>
     public static void UseDefaults()
@@ -69,7 +69,7 @@ public static class GameSeams
         ConfigureUi = GameUiSettings.Apply;
         LoadUiStrings = DrumlinUI.SetCurrentLanguage;
         ShowMainScreen = OpenMainScreen;
-        ShowBattleScreen = BattleDevDriver.Open;
+        ShowBattleScreen = BattleUI.Open;
     }
 
     private static void OpenInterstitial(string name) => _ = new AD_Plaque(name, showAdImmediate: true);

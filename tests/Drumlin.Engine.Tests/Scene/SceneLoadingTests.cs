@@ -118,6 +118,24 @@ public class SceneLoadingTests : EngineTest
         Assert.Equal(["Drumlin_Main", "Drumlin_Battle1"], loaded);
     }
 
+    [Fact]
+    public void The_loaded_scenes_follow_loads_and_the_kept_scene_and_lists_handed_out_keep_theirs()
+    {
+        Assert.True(SceneManager.LoadScene("Drumlin_Main"));
+        IReadOnlyList<Scene> main = SceneManager.LoadedScenes;
+        Assert.Equal([SceneManager.ActiveScene], main);
+        Assert.Same(main, SceneManager.LoadedScenes);
+
+        var kept = new SceneObject("kept");
+        SceneManager.KeepAcrossLoads(kept);
+        Assert.Equal([SceneManager.ActiveScene, SceneManager.KeptScene], SceneManager.LoadedScenes);
+
+        Assert.True(SceneManager.LoadScene("Drumlin_Battle1"));
+        Assert.Equal("Drumlin_Battle1", SceneManager.LoadedScenes[0].Name);
+        Assert.Same(SceneManager.KeptScene, SceneManager.LoadedScenes[1]);
+        Assert.Equal("Drumlin_Main", Assert.Single(main).Name);
+    }
+
     [Theory]
     [InlineData("Broken")]
     [InlineData("Missing")]

@@ -29,6 +29,26 @@ public sealed class SettingsWriterTests : IDisposable
     }
 
     [Fact]
+    public void Values_changed_after_a_flush_stay_out_of_the_file_until_the_next_flush()
+    {
+        SettingsStore.Open(_folder.SettingsPath);
+        SettingsStore.SetInt("gold", 1);
+        SettingsStore.SetString("name", "first");
+        SettingsStore.Flush();
+        // Changed while the writer may still be reading the flushed snapshot.
+        for (var i = 2; i <= 2000; i++)
+            SettingsStore.SetInt("gold", i);
+        SettingsStore.DeleteKey("name");
+        SettingsStore.SetInt("late", 5);
+        Assert.True(SettingsStore.WaitForWrites(TimeSpan.FromSeconds(10)));
+
+        var written = SettingsFolder.ReadGood(_folder.SettingsPath);
+        Assert.Equal(2, written.Count);
+        Assert.Equal(SettingValue.Of(1), written["gold"]);
+        Assert.Equal(SettingValue.Of("first"), written["name"]);
+    }
+
+    [Fact]
     public void A_failed_write_does_not_throw_and_is_retried_by_the_next_flush()
     {
         var blocker = Path.Combine(_folder.Root, "blocker");

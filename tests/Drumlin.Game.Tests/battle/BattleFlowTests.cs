@@ -30,12 +30,13 @@ public sealed class BattleFlowTests
             game.Seconds(2);
         }
         Assert.InRange(shots, 1, 10);
-        // The driver goes on to sub-level 2 (chapter 8) after the clear.
+        // The battle screen goes on to sub-level 2 (chapter 8) once the encouragement has closed.
+        game.Seconds(3);
         Assert.Equal((2, 8), (ctrl.subLevelId, ctrl.ChapterId));
     }
 
     [Fact]
-    public void A_lost_chapter_returns_to_the_main_scene()
+    public void A_lost_chapter_offers_a_revive_and_without_a_video_ends_in_the_fail_window()
     {
         using GameHarness game = GameHarness.Boot();
         Assert.True(SceneManager.LoadScene("Drumlin_Battle1"));
@@ -47,6 +48,9 @@ public sealed class BattleFlowTests
             game.Frames(3);
         }
         game.Seconds(5);
-        Assert.Equal(DrumlinUI.MainSceneName, game.Scene.Name);
+        Assert.NotNull(game.Find("Window/" + BattleResultFuhuoWin.ComponentName));
+        game.Seconds(6);
+        Assert.Null(game.Find("Window/" + BattleResultFuhuoWin.ComponentName));
+        Assert.NotNull(game.Find("Window/" + BattleResultFailWin.ComponentName));
     }
 }

@@ -27,6 +27,8 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
     private readonly PictureAtlas _pictures = new();
     private readonly List<PlacedGlyph> _placed = [];
     private readonly List<CanvasVertex> _triangles = [];
+    private readonly PictureCopies _copies = new();
+    private int _frame;
     private int _picturesDrawn;
     private int _glyphsDrawn;
     private int _glyphsMissing;
@@ -66,6 +68,7 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
     public void BeginFrame()
     {
         _picturesDrawn = _glyphsDrawn = _glyphsMissing = 0;
+        _frame++;
         _clips.Clear();
         _inFrame = true;
         _prepared = false;
@@ -146,7 +149,15 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
             return;
         _picturesDrawn++;
         Color tint = style.Tint;
+        if (!style.Grayed && TryBlitCopy(picture, rect, transform, style))
+            return;
         Use(style.Grayed ? Pass.Gray : picture.Opaque && tint.A == 255 ? Pass.Opaque : Pass.Plain);
+        EmitPicture(picture, transform, tint);
+    }
+
+    /// <summary>The triangles in <see cref="_triangles"/> as quads textured from <paramref name="picture"/>, in the pass set now.</summary>
+    private void EmitPicture(in PlacedPicture picture, in Matrix3x2 transform, Color tint)
+    {
         // Everything goes out as quads (a triangle repeats its last corner): changing the batch's primitive
         // kind would drop the texture the batch was given. Pictures on one atlas page share one batch.
         Rlgl.SetTexture(picture.TextureId);
@@ -167,6 +178,42 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A large opaque picture drawn whole, untinted and unturned, over at least a quarter of the window is
+    /// copied from the last frames' pixels (<see cref="PictureCopies"/>); false when it must be drawn.</summary>
+    private bool TryBlitCopy(in PlacedPicture picture, CanvasRect rect, in Matrix3x2 transform, in ImageStyle style)
+    {
+        if (!picture.Opaque || style.Tint != Color.White || style.Slices is not null || style.Fill != ImageFill.None
+            || transform.M12 != 0 || transform.M21 != 0 || _triangles.Count != 6)
+            return false;
+        Vector2 a = Vector2.Transform(rect.Position, transform);
+        Vector2 b = Vector2.Transform(new Vector2(rect.Right, rect.Bottom), transform);
+        var placement = new PictureCopies.Placement(picture.TextureId, picture.UvOrigin, MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        int width = _window.Width;
+        int height = _window.Height;
+        if (PictureCopies.Covered(placement.Left, placement.Top, placement.Right, placement.Bottom, width, height) is not { } pixels
+            || (long)pixels.Width * pixels.Height * 4 < (long)width * height)
+            return false;
+        switch (_copies.Next(placement, _frame, width, height))
+        {
+            case PictureCopies.CopyStep.Draw:
+                return false;
+            case PictureCopies.CopyStep.Make:
+                // Drawn into the copy as the frame would draw it: opaque, unculled, unclipped.
+                StepAside(keepClip: false);
+                _copies.BeginMaking();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableColorBlend();
+                EmitPicture(picture, transform, Color.White);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+                _copies.EndMaking();
+                StepAside(keepClip: true);
+                break;
+        }
+        _copies.Blit(pixels, height);
+        return true;
     }
 
     /// <summary>Packs <paramref name="textures"/> onto the picture atlas now, tallest first, rather than when each is first drawn.</summary>
@@ -242,6 +289,7 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
     {
         _atlas.Dispose();
         _pictures.Dispose();
+        _copies.Dispose();
         _shapes.Dispose();
         _text.Dispose();
         _gray.Dispose();

@@ -78,7 +78,7 @@ public static class ContentScenes
     private static void BuildSceneryLook(int route)
     {
         GameTemplates.RegisterAll();
-        Camera(SceneryLayout.CameraEye, SceneryLayout.CameraTarget, 60f);
+        Camera(SceneryLayout.CameraEye, SceneryLayout.CameraTarget, 60f).Background = Hex(RouteScenery.SkyColors[route]);
         Place(RouteScenery.TemplatePath(route), Vector3.Zero, 1f);
         // The smallest tank on its stand, tilted as in the battle.
         Place(GameTemplates.TankTemplatePath(1), Vector3.Zero, 0.45f).Transform.EulerAngles = new Vector3(-25, 0, 0);
@@ -96,12 +96,14 @@ public static class ContentScenes
         }
     }
 
-    private static void Camera(Vector3 eye, Vector3 target, float fieldOfView)
+    private static Camera Camera(Vector3 eye, Vector3 target, float fieldOfView)
     {
         var camera = new SceneObject("camera") { Tag = Engine.Camera.MainCameraTag };
         camera.Transform.Position = eye;
         camera.Transform.LookAt(target);
-        camera.AddBehaviour<Camera>().FieldOfView = fieldOfView;
+        Camera view = camera.AddBehaviour<Camera>();
+        view.FieldOfView = fieldOfView;
+        return view;
     }
 
     private static void Ground(Vector3 size)

@@ -61,5 +61,6 @@ public class ContentScenesTests : ContentTest
         Assert.Contains(roots, r => r.Name == "01");
         Assert.Equal(3, roots.Count(r => r.Name.StartsWith("platform", StringComparison.Ordinal)));
         Assert.Equal(SceneryLayout.CameraEye, Camera.Main!.Transform.Position);
+        Assert.Equal(Color.FromHex(RouteScenery.SkyColors[route]), Camera.Main.Background);
     }
 }

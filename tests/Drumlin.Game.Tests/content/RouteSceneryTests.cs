@@ -29,6 +29,24 @@ public class RouteSceneryTests : ContentTest
 
     [Theory]
     [MemberData(nameof(Routes))]
+    public void Each_routes_battle_camera_clears_to_its_sky_and_the_scenery_adds_no_backdrop_behind_the_floor(int route)
+    {
+        // The scenery draws no sky: the battle scene's camera must clear to it, or the route shows the wrong colour above the horizon.
+        string file = Path.Combine(AppContext.BaseDirectory, "assets", "scenes", $"Drumlin_Battle{route.ToString(CultureInfo.InvariantCulture)}.json");
+        using var scene = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+        System.Text.Json.JsonElement camera = scene.RootElement.GetProperty("objects").EnumerateArray()
+            .Single(o => o.TryGetProperty("tag", out var tag) && tag.GetString() == Camera.MainCameraTag)
+            .GetProperty("behaviours").EnumerateArray().Single(b => b.GetProperty("type").GetString() == "Camera");
+        Assert.Equal(RouteScenery.SkyColors[route], camera.GetProperty("Background").GetString());
+
+        // A shape standing beyond the floor's far edge would only cover the clear colour: pixels paid for twice.
+        SceneObject scenery = Place(RouteScenery.TemplatePath(route));
+        float farEdge = WorldBox(scenery.SelfAndDescendants().Single(o => o.Name == "floor").GetBehaviour<MeshRenderer>()!).Max.Z;
+        Assert.DoesNotContain(scenery.GetBehavioursInChildren<MeshRenderer>(), s => WorldBox(s).Min.Z > farEdge - 1f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Routes))]
     public void Nothing_moves_into_the_tank_the_chapters_or_the_lines_of_fire_and_sight(int route)
     {
         SceneObject scenery = Place(RouteScenery.TemplatePath(route));

@@ -8,12 +8,15 @@ namespace Drumlin;
 /// <summary>Route 5: a sandy beach over a bright sea with rolling waves, palm islets, a lighthouse, a sailing boat and gulls.</summary>
 internal static class CoastalIsland
 {
+    /// <summary>The sky behind everything, the battle camera's clear colour: one fill, no bands.</summary>
+    public const string SkyColor = "#C8ECFF";
+
     private static readonly LayoutNoise _noise = new(0x5EA);
 
     public static SceneObject Build(string name)
     {
         var root = new SceneObject(name);
-        // Nearest first, the sky last: a software renderer then skips the hidden pixels of what lies behind.
+        // Nearest first: a software renderer then skips the hidden pixels of what lies behind.
         Ledge(root, "#F3DEA2", "#D8B676", "#E5C98A");
         Shape(Group(root, "foam"), "line", MeshShape.Box, new Vector3(0, SceneryLayout.FloorY + 0.02f, SceneryLayout.LedgeFrontZ + 0.15f),
             new Vector3(8.4f, 0.05f, 0.3f), Hex("#EAF8FF"));
@@ -28,7 +31,6 @@ internal static class CoastalIsland
         Cloud(root, "cloud0", new Vector3(-12, 18, 70), 9f, 0.3f);
         Cloud(root, "cloud1", new Vector3(6, 23, 78), 8f, -0.25f);
         Sun(root, new Vector3(18, 26, 86), 7f, "#FFFBEA", "#FFF3C055");
-        Sky(root, "#E8F8FF", "#A8E0FF", "#63C3F8");
         return Gather(root);
     }
 

@@ -8,12 +8,15 @@ namespace Drumlin;
 /// <summary>Route 3: rolling dunes under a hazy sun, cacti along the way, red mesas far off, a tumbleweed and circling vultures.</summary>
 internal static class DesertLand
 {
+    /// <summary>The sky behind everything, the battle camera's clear colour: one fill, no bands.</summary>
+    public const string SkyColor = "#BEDBE4";
+
     private static readonly LayoutNoise _noise = new(0xDE5E);
 
     public static SceneObject Build(string name)
     {
         var root = new SceneObject(name);
-        // Nearest first, the sky last: a software renderer then skips the hidden pixels of what lies behind.
+        // Nearest first: a software renderer then skips the hidden pixels of what lies behind.
         Ledge(root, "#E6BD78", "#C48E52", "#D4A45E");
         Rocks(root);
         Cacti(root);
@@ -23,7 +26,6 @@ internal static class DesertLand
         Vultures(root);
         Mesas(root);
         Sun(root, new Vector3(-16, 30, 86), 9f, "#FFF8DA", "#FFE9A055");
-        Sky(root, "#FFE2AE", "#F3E6CC", "#A8D6EE", "#7FC1EA");
         return Gather(root);
     }
 
@@ -31,7 +33,11 @@ internal static class DesertLand
     {
         SceneObject dunes = Group(root, "dunes");
         string[] sands = ["#F2D395", "#E4B872", "#F6DCA6"];
-        // Far dunes are wide, low domes half sunk into the floor; the nearer ones edge the way at the sides.
+        // The nearer dunes edge the way at the sides; far dunes are wide, low domes half sunk into the floor. Near first.
+        (float X, float Z, float Width, float Height)[] near = [(-5f, 9f, 5f, 1.6f), (5.5f, 12f, 6f, 2f), (-7f, 17f, 7f, 2.4f), (8f, 19f, 7f, 2.2f)];
+        for (int i = 0; i < near.Length; i++)
+            Shape(dunes, $"near{i}", MeshShape.Sphere, new Vector3(near[i].X, SceneryLayout.FloorY, near[i].Z),
+                new Vector3(near[i].Width, near[i].Height, near[i].Width * 0.6f), Hex(sands[(i + 1) % sands.Length]));
         (float X, float Z, float Width, float Height)[] far =
         [
             (-26, 46, 36, 9), (4, 54, 44, 11), (30, 44, 34, 8), (-8, 36, 24, 6), (16, 30, 20, 5), (-18, 26, 18, 4.5f),
@@ -39,10 +45,6 @@ internal static class DesertLand
         for (int i = 0; i < far.Length; i++)
             Shape(dunes, $"far{i}", MeshShape.Sphere, new Vector3(far[i].X, SceneryLayout.FloorY, far[i].Z),
                 new Vector3(far[i].Width, far[i].Height, far[i].Width * 0.55f), Hex(sands[i % sands.Length]));
-        (float X, float Z, float Width, float Height)[] near = [(-5f, 9f, 5f, 1.6f), (5.5f, 12f, 6f, 2f), (-7f, 17f, 7f, 2.4f), (8f, 19f, 7f, 2.2f)];
-        for (int i = 0; i < near.Length; i++)
-            Shape(dunes, $"near{i}", MeshShape.Sphere, new Vector3(near[i].X, SceneryLayout.FloorY, near[i].Z),
-                new Vector3(near[i].Width, near[i].Height, near[i].Width * 0.6f), Hex(sands[(i + 1) % sands.Length]));
         // Wind ripples on the floor between the platforms, flat enough to keep out of every shot.
         for (int i = 0; i < 6; i++)
             Shape(dunes, $"ripple{i}", MeshShape.Box, new Vector3(_noise.Range(i, 0, -0.6f, 0.6f), SceneryLayout.FloorY + 0.01f, 2.5f + (i * 2.2f)),

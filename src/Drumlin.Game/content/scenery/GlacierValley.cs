@@ -8,12 +8,15 @@ namespace Drumlin;
 /// <summary>Route 1: a snowy valley with a frozen river, ice spires along its sides and snow-capped peaks behind, under falling snow.</summary>
 internal static class GlacierValley
 {
+    /// <summary>The sky behind everything, the battle camera's clear colour: one fill, no bands.</summary>
+    public const string SkyColor = "#C8EAFB";
+
     private static readonly LayoutNoise _noise = new(0x1CE);
 
     public static SceneObject Build(string name)
     {
         var root = new SceneObject(name);
-        // Nearest first, the sky last: a software renderer then skips the hidden pixels of what lies behind.
+        // Nearest first: a software renderer then skips the hidden pixels of what lies behind.
         Ledge(root, "#F7FCFF", "#8DB4D3", "#CDEBF7");
         Drifts(root);
         Spires(root);
@@ -22,7 +25,6 @@ internal static class GlacierValley
         Peaks(root);
         Cloud(root, "cloud0", new Vector3(-9, 17, 60), 9f, 0.4f);
         Cloud(root, "cloud1", new Vector3(12, 21, 70), 11f, -0.3f);
-        Sky(root, "#E8F7FF", "#A9DDF7", "#6FBDEA");
         Snow(root);
         return Gather(root);
     }
@@ -61,19 +63,20 @@ internal static class GlacierValley
     private static void Peaks(SceneObject root)
     {
         SceneObject range = Group(root, "peaks");
-        // The far range spans the whole horizon; the nearer, lower shoulders frame the valley on both sides.
-        (float X, float Z, float Height, float Width)[] far =
-        [
-            (-34, 62, 24, 30), (-14, 70, 34, 34), (6, 64, 28, 30), (26, 72, 36, 36), (46, 60, 22, 28), (-52, 56, 20, 26),
-        ];
-        for (int i = 0; i < far.Length; i++)
-            Peak(range, $"far{i}", new Vector3(far[i].X, SceneryLayout.FloorY, far[i].Z), far[i].Height, far[i].Width, "#7D95B0", "#FFFFFF");
+        // The nearer, lower shoulders frame the valley on both sides; the far range behind spans the whole horizon.
+        // Near before far, so the far rock's hidden pixels fail the depth test instead of being painted over.
         (float X, float Z, float Height, float Width)[] near =
         [
             (-13, 30, 12, 14), (-8, 44, 15, 14), (14, 34, 13, 15), (9, 46, 16, 13), (-20, 22, 9, 12), (21, 24, 10, 12),
         ];
         for (int i = 0; i < near.Length; i++)
             Peak(range, $"near{i}", new Vector3(near[i].X, SceneryLayout.FloorY, near[i].Z), near[i].Height, near[i].Width, "#95ABC5", "#F7FBFF");
+        (float X, float Z, float Height, float Width)[] far =
+        [
+            (-34, 62, 24, 30), (-14, 70, 34, 34), (6, 64, 28, 30), (26, 72, 36, 36), (46, 60, 22, 28), (-52, 56, 20, 26),
+        ];
+        for (int i = 0; i < far.Length; i++)
+            Peak(range, $"far{i}", new Vector3(far[i].X, SceneryLayout.FloorY, far[i].Z), far[i].Height, far[i].Width, "#7D95B0", "#FFFFFF");
     }
 
     private static void Spires(SceneObject root)

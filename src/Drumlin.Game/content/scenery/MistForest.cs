@@ -8,19 +8,21 @@ namespace Drumlin;
 /// <summary>Route 4: a dark pine forest in grey-green haze, banks of fog drifting low through a clearing, mushrooms at the edge.</summary>
 internal static class MistForest
 {
+    /// <summary>The sky behind everything, the battle camera's clear colour: one fill, no bands.</summary>
+    public const string SkyColor = "#DBE7DE";
+
     private static readonly LayoutNoise _noise = new(0xF06);
 
     public static SceneObject Build(string name)
     {
         var root = new SceneObject(name);
-        // Nearest first, the sky last: a software renderer then skips the hidden pixels of what lies behind.
+        // Nearest first: a software renderer then skips the hidden pixels of what lies behind.
         Ledge(root, "#618F53", "#5A4632", "#7A6A4A");
         Mushrooms(root);
         NearForest(root);
         Clearing(root);
         Floor(root, "#4F7B4B");
         FarForest(root);
-        Sky(root, "#EEF3EE", "#C9DBCF", "#9DBDAA");
         Fog(root);
         return Gather(root);
     }

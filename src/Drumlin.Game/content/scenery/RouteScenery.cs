@@ -21,6 +21,16 @@ public static class RouteScenery
     /// <summary>The root name of route <paramref name="route"/>'s scenery.</summary>
     public static string RootName(int route) => "scenery" + route.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The sky colour of each route, by route id: the battle camera clears to it, as the scenery draws no sky of its own.</summary>
+    public static IReadOnlyDictionary<int, string> SkyColors { get; } = new Dictionary<int, string>
+    {
+        [1] = GlacierValley.SkyColor,
+        [2] = SkyWheelPark.SkyColor,
+        [3] = DesertLand.SkyColor,
+        [4] = MistForest.SkyColor,
+        [5] = CoastalIsland.SkyColor,
+    };
+
     /// <summary>The builder of each route's scenery, by route id.</summary>
     internal static IReadOnlyDictionary<int, Func<SceneObject>> Builders { get; } = new Dictionary<int, Func<SceneObject>>
     {

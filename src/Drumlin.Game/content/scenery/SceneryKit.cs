@@ -4,47 +4,18 @@ using static Drumlin.ModelParts;
 
 namespace Drumlin;
 
-/// <summary>The pieces the five routes' scenery is made of: sky, floor, the ledge under the tank, peaks, trees and drifting things.</summary>
+/// <summary>The pieces the five routes' scenery is made of: floor, the ledge under the tank, peaks, trees and drifting things.</summary>
 internal static class SceneryKit
 {
-    /// <summary>How far back the sky stands.</summary>
-    private const float SkyZ = 90f;
-
-    /// <summary>
-    /// The sky far behind everything: thin unlit bands blending through <paramref name="stops"/> from the horizon up, so it
-    /// reads as a gradient; the lowest band reaches below the floor so no gap shows where they meet.
-    /// </summary>
-    public static void Sky(SceneObject root, params string[] stops)
-    {
-        SceneObject sky = Group(root, "sky");
-        const int bands = 8;
-        const float bandHeight = 7f;
-        const float horizon = -2f;
-        for (int i = 0; i < bands; i++)
-        {
-            float bottom = i == 0 ? SceneryLayout.FloorY - 1f : horizon + (i * bandHeight);
-            float top = horizon + ((i + 1) * bandHeight) + (i == bands - 1 ? 60f : 0f);
-            Shape(sky, $"band{i}", MeshShape.Box, new Vector3(0, (bottom + top) / 2f, SkyZ), new Vector3(260, top - bottom, 1),
-                Blend(stops, i / (bands - 1f)), unlit: true);
-        }
-    }
-
-    /// <summary>The colour at <paramref name="t"/> (0 to 1) along evenly spaced colour stops.</summary>
-    private static Color Blend(string[] stops, float t)
-    {
-        if (stops.Length == 1)
-            return Hex(stops[0]);
-        float at = t * (stops.Length - 1);
-        int from = Math.Min((int)at, stops.Length - 2);
-        return Color.Lerp(Hex(stops[from]), Hex(stops[from + 1]), at - from);
-    }
+    /// <summary>How far back the floor reaches: the sky behind it is the camera's clear colour.</summary>
+    private const float FarZ = 90f;
 
     /// <summary>A wide flat floor whose top is at <see cref="SceneryLayout.FloorY"/>.</summary>
     public static void Floor(SceneObject root, string color)
     {
         // It starts under the ledge's front, not behind the camera: pixels the ledge covers cost a software renderer too.
         const float near = SceneryLayout.LedgeFrontZ - 0.5f;
-        Shape(root, "floor", MeshShape.Box, new Vector3(0, SceneryLayout.FloorY - 0.5f, (near + SkyZ) / 2f), new Vector3(260, 1f, SkyZ - near),
+        Shape(root, "floor", MeshShape.Box, new Vector3(0, SceneryLayout.FloorY - 0.5f, (near + FarZ) / 2f), new Vector3(260, 1f, FarZ - near),
             Hex(color));
     }
 
@@ -179,6 +150,8 @@ internal static class SceneryKit
     public static SceneObject Gather(SceneObject root)
     {
         SceneObject still = Group(root, "static");
+        // First under the root, so the still shapes (nearest colours first) fill the depth before the moving parts are drawn.
+        still.Transform.SetSiblingIndex(0);
         List<SceneObject> shapes = [.. root.SelfAndDescendants().Where(o => IsPlainShape(o) && !MovesWithin(o, root))];
         foreach (SceneObject shape in shapes)
         {

@@ -8,6 +8,9 @@ namespace Drumlin;
 /// <summary>Route 2: a green park with a great turning sky wheel behind the battle, a carousel, trees, balloons and paths.</summary>
 internal static class SkyWheelPark
 {
+    /// <summary>The sky behind everything, the battle camera's clear colour: one fill, no bands.</summary>
+    public const string SkyColor = "#C2EBFF";
+
     private const int Cabins = 8;
     private const float WheelDegreesPerSecond = 10f;
 
@@ -16,7 +19,7 @@ internal static class SkyWheelPark
     public static SceneObject Build(string name)
     {
         var root = new SceneObject(name);
-        // Nearest first, the sky last: a software renderer then skips the hidden pixels of what lies behind.
+        // Nearest first: a software renderer then skips the hidden pixels of what lies behind.
         Ledge(root, "#7CC566", "#A5794C", "#5FAE4D");
         Balloons(root);
         Trees(root);
@@ -27,7 +30,6 @@ internal static class SkyWheelPark
         Cloud(root, "cloud0", new Vector3(-10, 19, 65), 8f, 0.35f);
         Cloud(root, "cloud1", new Vector3(3, 26, 75), 10f, -0.25f);
         Cloud(root, "cloud2", new Vector3(18, 16, 60), 7f, 0.3f);
-        Sky(root, "#E6F8FF", "#9EDFFF", "#57C2F8");
         return Gather(root);
     }
 

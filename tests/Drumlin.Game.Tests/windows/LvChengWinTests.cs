@@ -35,6 +35,16 @@ public sealed class LvChengWinTests : WindowFlowTest
 
     private int State => Controller(Routes, "state").SelectedIndex;
 
+    /// <summary>Closes the window, presses the main screen's start button and checks which route's battle loads.</summary>
+    private void CloseAndStartBattle(int expectedRoute)
+    {
+        Tap(Routes, "btnClose");
+        AssertClosed(Routes);
+        Game.Click("Sprite/MainUI/btnStart");
+        Game.Seconds(1);
+        Assert.Equal(DrumlinUI.BattleScenePrefix + expectedRoute.ToString(System.Globalization.CultureInfo.InvariantCulture), Game.Scene.Name);
+    }
+
     [Theory]
     [InlineData(20, 0.0, 3)]
     [InlineData(20, 0.99, 5)]
@@ -70,11 +80,7 @@ public sealed class LvChengWinTests : WindowFlowTest
 
         Assert.Equal((2, -1, false), (PlayerLvCheng.inst.usingId, PlayerLvCheng.inst.usingId_AD, PlayerLvCheng.inst.isRandom));
         Assert.Equal(LvChengWin.STATE_IN_USE, State);
-        Tap(Routes, "btnClose");
-        AssertClosed(Routes);
-        Game.Click("Sprite/MainUI/btnStart");
-        Game.Seconds(1);
-        Assert.Equal(DrumlinUI.BattleScenePrefix + "2", Game.Scene.Name);
+        CloseAndStartBattle(expectedRoute: 2);
     }
 
     [Fact]
@@ -97,11 +103,7 @@ public sealed class LvChengWinTests : WindowFlowTest
         Assert.Equal((1, 4), (PlayerLvCheng.inst.usingId, PlayerLvCheng.inst.usingId_AD));
         Assert.Equal(LvChengWin.STATE_IN_USE, State);
         // The battle plays the larger of the two: the trial.
-        Tap(Routes, "btnClose");
-        AssertClosed(Routes);
-        Game.Click("Sprite/MainUI/btnStart");
-        Game.Seconds(1);
-        Assert.Equal(DrumlinUI.BattleScenePrefix + "4", Game.Scene.Name);
+        CloseAndStartBattle(expectedRoute: 4);
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public sealed class WindowInput : IInputSource
 {
     private static readonly (KeyboardKey Native, Key Key)[] _keys = BuildKeyTable();
     private readonly List<InputEvent> _events = [];
+    private readonly HashSet<KeyboardKey> _queued = [];
     private readonly PointerTracker _pointer = new();
     private readonly X11ButtonWatch? _clicks = X11ButtonWatch.TryOpen();
 
@@ -37,12 +38,12 @@ public sealed class WindowInput : IInputSource
     // pressed keys does not, so a key from the queue that is up again gives its release in the same frame.
     private void PollKeys()
     {
-        var queued = new HashSet<KeyboardKey>();
+        _queued.Clear();
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            queued.Add((KeyboardKey)k);
+            _queued.Add((KeyboardKey)k);
         foreach ((KeyboardKey native, Key key) in _keys)
         {
-            AddKeyEvents(key, Raylib.IsKeyPressed(native) || queued.Contains(native), Raylib.IsKeyReleased(native),
+            AddKeyEvents(key, Raylib.IsKeyPressed(native) || _queued.Contains(native), Raylib.IsKeyReleased(native),
                 Raylib.IsKeyDown(native), _events);
         }
     }

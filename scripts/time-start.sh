@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Times the start of the game on a virtual screen, from the exec of a command to the game's
-# "first frame drawn" line:
+# "first complete frame" line (pictures, every glyph and 3D shown; scripts/measure-startup.sh reads it too):
 #   own    the built game started directly (the game's own start-up),
 #   warm   bash scripts/start.sh when nothing changed,
 #   cold   bash scripts/start.sh after a source file was touched (SOURCE, default the desktop's Program.cs).
@@ -24,12 +24,12 @@ for _ in $(seq 50); do
   sleep 0.1
 done
 
-# Milliseconds from the exec of the command to its "first frame drawn" line; fails when it never comes.
+# Milliseconds from the exec of the command to its "first complete frame" line; fails when it never comes.
 time_to_first_frame() {
   local start
   start=$(date +%s%N)
-  "$@" --frames 3 --data-dir "$data" 2>&1 | while IFS= read -r line; do
-    case "$line" in *"first frame drawn"*) echo $((($(date +%s%N) - start) / 1000000)) ;; esac
+  "$@" --frames 30 --data-dir "$data" 2>&1 | while IFS= read -r line; do
+    case "$line" in *"first complete frame"*) echo $((($(date +%s%N) - start) / 1000000)) ;; esac
   done > "$log"
   [ -s "$log" ] || { echo "time-start: no first frame from: $*" >&2; return 1; }
   cat "$log"

@@ -139,11 +139,9 @@ public static class DesktopRunner
             window.PumpEvents();
             FrameLoop.Tick();
             audio.Update();
-            if (frame == 1)
-                Log.Info("first frame drawn");   // scripts/time-start.sh times the start-up up to this line
             if (!completeSeen && renderer.LastFrame.IsComplete)
             {
-                // scripts/measure-startup.sh times the start-up up to this line: pictures, every glyph and 3D shown.
+                // The start-up timing scripts time up to this line: pictures, every glyph and 3D shown.
                 completeSeen = true;
                 ReportFirstCompleteFrame(frame);
             }

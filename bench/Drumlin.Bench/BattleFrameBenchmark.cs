@@ -3,13 +3,15 @@ using BenchmarkDotNet.Attributes;
 using Drumlin.Engine;
 using Drumlin.Engine.Backend;
 using Drumlin.Engine.Rendering;
+using Drumlin.Toolkit.Drawing;
+using Drumlin.Toolkit.Hosting;
 
 namespace Drumlin.Bench;
 
 /// <summary>
 /// A whole frame of the battle in the window during the first second after a shot into the largest chapter
 /// (152: 35 shots, hard level 5, the farthest position), as the desktop program runs it: window events, the
-/// loop's tick with physics, behaviours and drawing. Needs a display: run under xvfb-run.
+/// loop's tick with physics, behaviours and drawing, the HUD included. Needs a display: run under xvfb-run.
 /// </summary>
 /// <remarks>Each measured run rebuilds the chapter, fires one shot at its middle and times the 60 frames that follow.</remarks>
 [MemoryDiagnoser]
@@ -30,6 +32,9 @@ public class BattleFrameBenchmark
         _window = DesktopWindow.Open(540, 960, "Drumlin bench", paced: false);
         _renderer = new RaylibRenderer(_window);
         FrameLoop.Renderer = _renderer;
+        // The HUD paints on the window's canvas, as in the desktop program.
+        var painter = new CanvasPainter(_renderer.Canvas);
+        UiToolkitHost.UseBackEnd(painter, painter);
         StartBattle();
     }
 
@@ -83,6 +88,7 @@ public class BattleFrameBenchmark
     {
         _boot?.Dispose();
         FrameLoop.Reset();
+        UiToolkitHost.UseBackEnd(null, null);
         FrameLoop.Renderer = new NullFrameRenderer();
         _renderer?.Dispose();
         _window?.Dispose();

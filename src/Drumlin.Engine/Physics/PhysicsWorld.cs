@@ -33,6 +33,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<WorldEvent> _events = [];
     private readonly TriggerTracker _triggers = new();
     private readonly ContactDebouncer _debouncer = new();
+    private readonly TriggerFilter _triggerFilter = new();
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private bool _stepping;
@@ -45,7 +46,6 @@ public sealed class PhysicsWorld : IDisposable
             SubstepCount = 1,
             SolveMode = SolveMode.Deterministic,
             SolverIterations = (6, 4),
-            BroadPhaseFilter = new TriggerFilter(),
             Gravity = PhysicsUnits.ToInternal(_gravity),
         };
     }
@@ -266,13 +266,19 @@ public sealed class PhysicsWorld : IDisposable
     {
         _proxies[proxy.ShapeId] = proxy;
         if (proxy.IsTrigger)
+        {
             _triggers.Add(proxy);
+            // Pairs are filtered only while a trigger exists: the filter is asked about every pair of every step.
+            _world.BroadPhaseFilter = _triggerFilter;
+        }
     }
 
     internal void UnregisterProxy(ColliderProxy proxy)
     {
         _proxies.Remove(proxy.ShapeId);
         _triggers.Forget(proxy);
+        if (_triggers.Count == 0)
+            _world.BroadPhaseFilter = null;
         _debouncer.Forget(proxy.Owner);
     }
 

@@ -15,6 +15,9 @@ internal sealed class TriggerTracker
     private readonly OrderedPairs _current = new();
     private readonly OrderedPairs _seen = new();
 
+    /// <summary>Trigger shapes in the world.</summary>
+    public int Count => _triggers.Count;
+
     public void Add(ColliderProxy trigger) => _triggers.Add(trigger);
 
     public void Forget(ColliderProxy proxy)

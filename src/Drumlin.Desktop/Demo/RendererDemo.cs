@@ -5,8 +5,9 @@ using Drumlin.Engine.Rendering;
 namespace Drumlin.Desktop.Demo;
 
 /// <summary>A small scene built in code to judge the renderer: a ground, coloured shapes (the red
-/// one on +x, which must appear on the right), a little tank whose barrel points along +z, sparks
-/// and smoke, and the same tank drawn into a UI rectangle through a render target.</summary>
+/// one on +x, which must appear on the right), a row of six loose magenta blocks at the back, a little
+/// tank whose barrel points along +z, sparks and smoke, and the same tank drawn into a UI rectangle
+/// through a render target.</summary>
 public static class RendererDemo
 {
     public const string SceneName = "renderer_demo";
@@ -33,6 +34,10 @@ public static class RendererDemo
         Shape("capsule", MeshShape.Capsule, new Vector3(0.1f, 0.7f, 1.7f), new Vector3(0.6f, 1.4f, 0.6f), "#B57BFF")
             .Transform.EulerAngles = new Vector3(0, 0, 90);
         Shape("glass", MeshShape.Box, new Vector3(-1.1f, 0.5f, 2.6f), new Vector3(0.7f, 1f, 0.15f), "#BFEFFF99");
+        // Loose blocks of one look, each its own object, as a chapter's are: the renderer draws them as one batch.
+        for (int i = 0; i < 6; i++)
+            Shape($"block{i}", MeshShape.Box, new Vector3(-3.75f + (i * 1.5f), 0.35f, 7f), new Vector3(0.7f, 0.7f, 0.7f), "#E040E0")
+                .Transform.EulerAngles = new Vector3(0, 20 * i, 0);
 
         SceneObject tank = Tank("tank");
         tank.Transform.Position = new Vector3(0, 0.1f, -1.2f);

@@ -16,6 +16,8 @@ internal sealed unsafe class ScenePainter : IDisposable
     private readonly TextureCache _textures = new();
     private readonly DrawList _drawList = new();
     private readonly List<Sprite> _sprites = [];
+    private readonly ShapeBatches _batches = new();
+    private readonly List<BatchedDraw> _batched = [];
     private readonly Texture2D _dot;
     private readonly Texture2D _white;
     private Material _material;
@@ -45,6 +47,8 @@ internal sealed unsafe class ScenePainter : IDisposable
     public void Paint(IReadOnlyList<SceneObject> roots, ViewPoint view, bool leaveOutUiHosted, int width, int height)
     {
         _drawList.Gather(roots, view, leaveOutUiHosted);
+        // Only the world's view batches: it is the one with many loose shapes, and it is drawn once a frame.
+        _batches.Collect(_drawList.Opaque, _batched);
         Camera3D camera = Pass3D.Begin(view, width, height);
         try
         {
@@ -62,6 +66,7 @@ internal sealed unsafe class ScenePainter : IDisposable
     {
         ViewPoint sorting = UiSpaceView.SortingView;
         _drawList.Gather(roots, sorting, leaveOutUiHosted: false);
+        _batched.Clear();
         Pass3D.BeginFlat(view, width, height);
         try
         {
@@ -107,6 +112,9 @@ internal sealed unsafe class ScenePainter : IDisposable
     private void DrawGathered(Camera3D camera, ViewPoint view)
     {
         _shader.SetLight(Light);
+        // Batches first: they are the chapter's blocks, in front of most of the scenery.
+        foreach (BatchedDraw batch in _batched)
+            DrawMesh(batch.Mesh, batch.Sample, Matrix4x4.Identity);
         foreach (MeshDraw draw in _drawList.Opaque)
             DrawShape(draw);
         foreach (MeshDraw draw in _drawList.Transparent)
@@ -120,6 +128,7 @@ internal sealed unsafe class ScenePainter : IDisposable
             mesh.Dispose();
         _meshes.Clear();
         _mergedMeshes.Clear();
+        _batches.Dispose();
         _textures.Dispose();
         Raylib.UnloadTexture(_dot);
         // The material must not take our shader or a texture it does not own down with it.
@@ -131,20 +140,24 @@ internal sealed unsafe class ScenePainter : IDisposable
 
     private void DrawShape(MeshDraw draw)
     {
-        Texture2D texture = _textures.Find(draw.Texture) ?? _white;
-        MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo->Texture = texture;
-        albedo->Color = Native(draw.Color);
-        _shader.SetLighting(!draw.Unlit);
-
         // A mirrored object (a negative scale) has its triangles turned round.
         bool mirrored = draw.World.GetDeterminant() < 0;
         if (mirrored)
             Rlgl.DisableBackfaceCulling();
-        MeshesDrawn++;
-        Raylib.DrawMesh(MeshOf(draw).Mesh, _material, RaylibSpace.Transform(draw.World));
+        DrawMesh(MeshOf(draw).Mesh, draw, RaylibSpace.Transform(draw.World));
         if (mirrored)
             Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws <paramref name="mesh"/> with the colour, texture and lighting of <paramref name="look"/>, placed by a native transform.</summary>
+    private void DrawMesh(Mesh mesh, MeshDraw look, Matrix4x4 nativeTransform)
+    {
+        MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo->Texture = _textures.Find(look.Texture) ?? _white;
+        albedo->Color = Native(look.Color);
+        _shader.SetLighting(!look.Unlit);
+        MeshesDrawn++;
+        Raylib.DrawMesh(mesh, _material, nativeTransform);
     }
 
     private void DrawParticles(Camera3D camera, ViewPoint view)

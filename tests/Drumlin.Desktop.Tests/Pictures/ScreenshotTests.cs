@@ -38,6 +38,32 @@ public class ScreenshotTests(ITestOutputHelper output)
                 if (IsRed(image.Pixel(x, y)))
                     redShades.Add(image.Pixel(x, y) >> 8);
         Assert.True(redShades.Count >= 2, "the red box is flat: no lighting");
+
+        // Six loose magenta blocks stand in a row across the back, drawn as one batch: each at its own place, turned and lit.
+        int mostRuns = 0, leftmost = image.Width, rightmost = -1;
+        var magentaShades = new HashSet<uint>();
+        for (int y = 250; y < 400; y++)
+        {
+            int runs = 0;
+            bool inside = false;
+            for (int x = 0; x < image.Width; x++)
+            {
+                bool magenta = IsMagenta(image.Pixel(x, y));
+                if (magenta)
+                {
+                    leftmost = Math.Min(leftmost, x);
+                    rightmost = Math.Max(rightmost, x);
+                    magentaShades.Add(image.Pixel(x, y) >> 8);
+                }
+                if (magenta && !inside)
+                    runs++;
+                inside = magenta;
+            }
+            mostRuns = Math.Max(mostRuns, runs);
+        }
+        Assert.True(mostRuns >= 4, $"{mostRuns} blocks side by side");
+        Assert.True(leftmost < 80 && rightmost > image.Width - 80, $"the blocks span {leftmost}..{rightmost}");
+        Assert.True(magentaShades.Count >= 2, "the blocks are flat: no lighting");
     }
 
     private static (int Left, int Right) CountByHalf(PngImage image, Func<uint, bool> test)
@@ -60,6 +86,8 @@ public class ScreenshotTests(ITestOutputHelper output)
     private static bool IsRed(uint pixel) => Rgb(pixel) is var (r, g, b) && r > 150 && g < 110 && b < 110;
 
     private static bool IsBlue(uint pixel) => Rgb(pixel) is var (r, g, b) && b > 150 && r < 110 && g < 160;
+
+    private static bool IsMagenta(uint pixel) => Rgb(pixel) is var (r, g, b) && r > 110 && b > 110 && g < 90;
 
     private static bool IsSky(uint pixel) => Rgb(pixel) is var (r, g, b) && b > 200 && r < 170;
 

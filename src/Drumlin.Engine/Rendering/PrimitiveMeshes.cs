@@ -33,6 +33,22 @@ internal static class PrimitiveMeshes
 
     public static MeshData Sphere(float radius) => Capsule(radius, 2 * radius);
 
+    /// <summary>The upper half of a sphere, its open rim round the origin.</summary>
+    public static MeshData Dome(float radius)
+    {
+        var mesh = new MeshBuilder();
+        int previous = -1;
+        for (int stack = 0; stack <= Stacks / 2; stack++)
+        {
+            float phi = MathF.PI * stack / Stacks;
+            int row = AddRing(mesh, new Vector3(MathF.Sin(phi), MathF.Cos(phi), MathF.Sin(phi)), radius, 0, (float)stack / Stacks);
+            if (previous >= 0)
+                JoinRings(mesh, previous, row);
+            previous = row;
+        }
+        return mesh.Build();
+    }
+
     /// <summary>A capsule along y: a cylinder of <paramref name="height"/> - 2 × radius between two half
     /// spheres, <paramref name="height"/> tall overall. With height = 2 × radius it is a sphere.</summary>
     public static MeshData Capsule(float radius, float height)

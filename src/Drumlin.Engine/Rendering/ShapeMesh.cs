@@ -19,6 +19,7 @@ internal readonly record struct ShapeMesh(string Key, Vector3 Scale)
         MeshShape.Cylinder => new("cylinder", new Vector3(size.X, size.Y, size.X)),
         MeshShape.Cone => new("cone", new Vector3(size.X, size.Y, size.X)),
         MeshShape.Capsule => Capsule(size),
+        MeshShape.Dome => new("dome", size),
         _ => new("box", size),
     };
 
@@ -29,6 +30,7 @@ internal readonly record struct ShapeMesh(string Key, Vector3 Scale)
         "cylinder" => PrimitiveMeshes.Cylinder(0.5f, 1f),
         "cone" => PrimitiveMeshes.Cone(0.5f, 1f),
         "box" => PrimitiveMeshes.Box(Vector3.One),
+        "dome" => PrimitiveMeshes.Dome(0.5f),
         _ when key.StartsWith("capsule:", StringComparison.Ordinal) =>
             PrimitiveMeshes.Capsule(0.5f, float.Parse(key.AsSpan("capsule:".Length), CultureInfo.InvariantCulture)),
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "no such mesh"),

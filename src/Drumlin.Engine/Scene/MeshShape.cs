@@ -13,4 +13,7 @@ public enum MeshShape
     Cone,
     /// <summary>Upright along +y: Size.X is the diameter, Size.Y the whole height including the caps.</summary>
     Capsule,
+    /// <summary>The upper half of a <see cref="Sphere"/> of the same size, open underneath: a mound whose foot
+    /// is on the ground, without the hidden half under it.</summary>
+    Dome,
 }

@@ -96,6 +96,7 @@ public class DrawListTests : EngineTest
     [InlineData(MeshShape.Capsule, 0.5f, 2, 0, "capsule:4.00", 0.5f, 0.5f, 0.5f)]
     [InlineData(MeshShape.Capsule, 1, 0.5f, 0, "capsule:1.00", 1, 1, 1)]          // shorter than wide: a sphere's shape
     [InlineData(MeshShape.Capsule, 1, float.NaN, 0, "capsule:1.00", 1, 1, 1)]
+    [InlineData(MeshShape.Dome, 4, 1, 3, "dome", 4, 1, 3)]
     public void Shapes_map_to_unit_meshes(MeshShape shape, float sx, float sy, float sz, string key, float x, float y, float z)
     {
         ShapeMesh mesh = ShapeMesh.For(shape, new Vector3(sx, sy, sz));

@@ -62,6 +62,26 @@ public class PrimitiveMeshesTests
     }
 
     [Fact]
+    public void A_dome_is_the_upper_half_of_the_sphere_facing_outwards()
+    {
+        MeshData dome = PrimitiveMeshes.Dome(0.5f);
+        MeshData sphere = PrimitiveMeshes.Sphere(0.5f);
+
+        Assert.All(dome.Positions, p => Assert.True(p.Y >= -1e-6f, $"{p} is below the rim"));
+        Assert.Equal(0.5f, dome.Positions.Max(p => p.Y), 4);
+        Assert.Equal(sphere.Positions.Where(p => p.Y >= -1e-6f).Select(Rounded).ToHashSet(), dome.Positions.Select(Rounded).ToHashSet());
+        Assert.Equal(sphere.TriangleCount / 2, dome.TriangleCount);
+        for (int t = 0; t < dome.Indices.Length; t += 3)
+        {
+            Vector3 a = dome.Positions[dome.Indices[t]], b = dome.Positions[dome.Indices[t + 1]], c = dome.Positions[dome.Indices[t + 2]];
+            Vector3 facing = Vector3.Cross(b - a, c - a);
+            Assert.True(Vector3.Dot(facing, (a + b + c) / 3) > 0, $"dome triangle {t / 3} faces inwards");
+        }
+
+        static Vector3 Rounded(Vector3 p) => new(MathF.Round(p.X, 4), MathF.Round(p.Y, 4), MathF.Round(p.Z, 4));
+    }
+
+    [Fact]
     public void Box_textures_read_left_to_right_and_top_to_bottom_seen_from_outside()
     {
         MeshData box = PrimitiveMeshes.Box(Vector3.One);

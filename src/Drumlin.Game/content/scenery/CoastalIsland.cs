@@ -54,7 +54,7 @@ internal static class CoastalIsland
     {
         SceneObject islet = Group(root, name, centre);
         Shape(islet, "shallows", MeshShape.Cylinder, new Vector3(0, SceneryLayout.FloorY + 0.01f, 0), Upright(width * 1.35f, 0.03f), Hex("#5CC8E6"));
-        Shape(islet, "sand", MeshShape.Sphere, new Vector3(0, SceneryLayout.FloorY, 0), new Vector3(width, 1.2f, width * 0.7f), Hex("#F2DB9E"));
+        Shape(islet, "sand", MeshShape.Dome, new Vector3(0, SceneryLayout.FloorY, 0), new Vector3(width, 1.2f, width * 0.7f), Hex("#F2DB9E"));
         for (int i = 0; i < palms.Length; i++)
         {
             (float x, float height, float lean, float turn) = palms[i];
@@ -82,7 +82,7 @@ internal static class CoastalIsland
         SceneObject far = Group(root, "far_islands");
         (float X, float Z, float Width, float Height)[] hills = [(-30, 60, 22, 7), (-12, 72, 16, 9), (26, 66, 26, 8), (44, 58, 14, 5)];
         for (int i = 0; i < hills.Length; i++)
-            Shape(far, $"hill{i}", MeshShape.Sphere, new Vector3(hills[i].X, SceneryLayout.FloorY, hills[i].Z),
+            Shape(far, $"hill{i}", MeshShape.Dome, new Vector3(hills[i].X, SceneryLayout.FloorY, hills[i].Z),
                 new Vector3(hills[i].Width, hills[i].Height * 2f, hills[i].Width * 0.5f), Hex(i % 2 == 0 ? "#5BAA6A" : "#6FBB77"));
     }
 

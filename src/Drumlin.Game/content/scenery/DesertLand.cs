@@ -33,17 +33,17 @@ internal static class DesertLand
     {
         SceneObject dunes = Group(root, "dunes");
         string[] sands = ["#F2D395", "#E4B872", "#F6DCA6"];
-        // The nearer dunes edge the way at the sides; far dunes are wide, low domes half sunk into the floor. Near first.
+        // The nearer dunes edge the way at the sides; far dunes are wide, low domes on the floor. Near first.
         (float X, float Z, float Width, float Height)[] near = [(-5f, 9f, 5f, 1.6f), (5.5f, 12f, 6f, 2f), (-7f, 17f, 7f, 2.4f), (8f, 19f, 7f, 2.2f)];
         for (int i = 0; i < near.Length; i++)
-            Shape(dunes, $"near{i}", MeshShape.Sphere, new Vector3(near[i].X, SceneryLayout.FloorY, near[i].Z),
+            Shape(dunes, $"near{i}", MeshShape.Dome, new Vector3(near[i].X, SceneryLayout.FloorY, near[i].Z),
                 new Vector3(near[i].Width, near[i].Height, near[i].Width * 0.6f), Hex(sands[(i + 1) % sands.Length]));
         (float X, float Z, float Width, float Height)[] far =
         [
             (-26, 46, 36, 9), (4, 54, 44, 11), (30, 44, 34, 8), (-8, 36, 24, 6), (16, 30, 20, 5), (-18, 26, 18, 4.5f),
         ];
         for (int i = 0; i < far.Length; i++)
-            Shape(dunes, $"far{i}", MeshShape.Sphere, new Vector3(far[i].X, SceneryLayout.FloorY, far[i].Z),
+            Shape(dunes, $"far{i}", MeshShape.Dome, new Vector3(far[i].X, SceneryLayout.FloorY, far[i].Z),
                 new Vector3(far[i].Width, far[i].Height, far[i].Width * 0.55f), Hex(sands[i % sands.Length]));
         // Wind ripples on the floor between the platforms, flat enough to keep out of every shot.
         for (int i = 0; i < 6; i++)

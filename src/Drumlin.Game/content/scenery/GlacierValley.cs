@@ -111,7 +111,7 @@ internal static class GlacierValley
         for (int i = 0; i < mounds.Length; i++)
         {
             float w = mounds[i].Width;
-            Shape(drifts, $"mound{i}", MeshShape.Sphere, new Vector3(mounds[i].X, SceneryLayout.FloorY, mounds[i].Z), new Vector3(w, w * 0.45f, w * 0.8f),
+            Shape(drifts, $"mound{i}", MeshShape.Dome, new Vector3(mounds[i].X, SceneryLayout.FloorY, mounds[i].Z), new Vector3(w, w * 0.45f, w * 0.8f),
                 Hex(i % 2 == 0 ? "#FFFFFF" : "#F0F8FF"));
         }
     }

@@ -29,8 +29,10 @@ internal static class SceneryKit
         const float back = -7f;
         float height = SceneryLayout.LedgeTopY - SceneryLayout.FloorY;
         float depth = SceneryLayout.LedgeFrontZ - back;
-        Shape(ledge, "block", MeshShape.Box, new Vector3(0, SceneryLayout.FloorY + (height / 2f) - 0.04f, back + (depth / 2f) - 0.04f),
-            new Vector3(8f, height - 0.08f, depth - 0.08f), Hex(side));
+        // Only the front of the block shows below the top from the battle's camera: a wall, not a solid block whose top would be drawn under the top.
+        const float wall = 0.3f;
+        Shape(ledge, "block", MeshShape.Box, new Vector3(0, SceneryLayout.FloorY + (height / 2f) - 0.04f, SceneryLayout.LedgeFrontZ - 0.04f - (wall / 2f)),
+            new Vector3(8f, height - 0.08f, wall), Hex(side));
         Shape(ledge, "top", MeshShape.Box, new Vector3(0, SceneryLayout.LedgeTopY - 0.04f, back + (depth / 2f)), new Vector3(8.1f, 0.08f, depth),
             Hex(top));
         Shape(ledge, "lip", MeshShape.Cylinder, new Vector3(0, SceneryLayout.LedgeTopY - 0.05f, SceneryLayout.LedgeFrontZ), Upright(0.12f, 8.1f),

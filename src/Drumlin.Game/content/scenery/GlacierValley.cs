@@ -11,6 +11,14 @@ internal static class GlacierValley
     /// <summary>The sky behind everything, the battle camera's clear colour: one fill, no bands.</summary>
     public const string SkyColor = "#C8EAFB";
 
+    /// <summary>The frozen river winds up the valley in three reaches (length, turn about y in degrees), each with a streak of shine along it.</summary>
+    private static readonly (float Length, float Turn)[] _riverReaches = [(19.05f, 4f), (26f, -12f), (30f, 10f)];
+
+    /// <summary>Where the river starts: on the floor's near edge, under the ledge's front (the ice under the ledge would never be seen).</summary>
+    private static readonly Vector3 _riverStart = new(0.27f, SceneryLayout.FloorY, SceneryLayout.LedgeFrontZ - 0.5f);
+
+    private const float RiverWidth = 3.6f;
+
     private static readonly LayoutNoise _noise = new(0x1CE);
 
     public static SceneObject Build(string name)
@@ -21,7 +29,8 @@ internal static class GlacierValley
         Drifts(root);
         Spires(root);
         River(root);
-        Floor(root, "#EAF6FD");
+        // The first reach of the river is the floor where it runs: the snow is not drawn under it.
+        FloorAround(root, "#EAF6FD", _riverStart.X, _riverReaches[0].Turn, _riverReaches[0].Length, RiverWidth - 0.2f);
         Peaks(root);
         Cloud(root, "cloud0", new Vector3(-9, 17, 60), 9f, 0.4f);
         Cloud(root, "cloud1", new Vector3(12, 21, 70), 11f, -0.3f);
@@ -33,17 +42,15 @@ internal static class GlacierValley
     {
         SceneObject river = Group(root, "river");
         float y = SceneryLayout.FloorY;
-        // The frozen river winds up the valley in three reaches, each with a streak of shine along it.
-        (float Length, float Turn)[] reaches = [(20f, 4f), (26f, -12f), (30f, 10f)];
-        var start = new Vector3(0.2f, y, -1f);
-        for (int i = 0; i < reaches.Length; i++)
+        Vector3 start = _riverStart;
+        for (int i = 0; i < _riverReaches.Length; i++)
         {
-            (float length, float turn) = reaches[i];
+            (float length, float turn) = _riverReaches[i];
             float radians = turn * MathF.PI / 180f;
             var along = new Vector3(MathF.Sin(radians), 0, MathF.Cos(radians));
             Vector3 middle = start + (along * (length / 2f));
             // Slightly longer than the reach, so the joins overlap.
-            Shape(river, $"ice{i}", MeshShape.Box, middle + new Vector3(0, 0.01f, 0), new Vector3(3.6f, 0.04f, length + 1.2f), Hex("#A6E4F5"),
+            Shape(river, $"ice{i}", MeshShape.Box, middle + new Vector3(0, 0.01f, 0), new Vector3(RiverWidth, 0.04f, length + 1.2f), Hex("#A6E4F5"),
                 new Vector3(0, turn, 0));
             Shape(river, $"shine{i}", MeshShape.Box, middle + new Vector3(-0.6f, 0.035f, 0), new Vector3(0.45f, 0.02f, length * 0.8f), Hex("#E0F8FF"),
                 new Vector3(0, turn, 0));

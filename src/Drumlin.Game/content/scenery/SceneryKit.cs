@@ -20,6 +20,31 @@ internal static class SceneryKit
     }
 
     /// <summary>
+    /// The floor of <see cref="Floor"/> with a straight strip left out from its near edge: a river or a path that covers the strip
+    /// itself, so that the floor is not drawn under it. The strip starts at x = <paramref name="x"/> on the near edge, runs
+    /// <paramref name="length"/> along the direction turned by <paramref name="turn"/> degrees about y, and is <paramref name="width"/> wide;
+    /// beyond its end the floor is whole again.
+    /// </summary>
+    public static void FloorAround(SceneObject root, string color, float x, float turn, float length, float width)
+    {
+        const float near = SceneryLayout.LedgeFrontZ - 0.5f;
+        const float side = 130f;
+        float radians = turn * MathF.PI / 180f;
+        var along = new Vector3(MathF.Sin(radians), 0, MathF.Cos(radians));
+        var across = new Vector3(along.Z, 0, -along.X);
+        Vector3 middle = new Vector3(x, SceneryLayout.FloorY - 0.5f, near) + (along * (length / 2f));
+        // The two sides reach a little past the strip's end, under the whole floor, so no crack opens where they meet.
+        float sideLength = length + 2f;
+        foreach ((string name, float sign) in new[] { ("floor_left", -1f), ("floor_right", 1f) })
+        {
+            Vector3 centre = middle + (across * sign * ((width + side) / 2f)) + (along * 1f);
+            Shape(root, name, MeshShape.Box, centre, new Vector3(side, 1f, sideLength), Hex(color), new Vector3(0, turn, 0));
+        }
+        float end = near + (along.Z * length);
+        Shape(root, "floor", MeshShape.Box, new Vector3(0, SceneryLayout.FloorY - 0.5f, (end + FarZ) / 2f), new Vector3(260, 1f, FarZ - end), Hex(color));
+    }
+
+    /// <summary>
     /// The ledge the tank stands over: a block from the floor up to <see cref="SceneryLayout.LedgeTopY"/>, a lip along its
     /// front edge and flat patches of <paramref name="patch"/> beside the tank, flat enough to stay under the tank's box.
     /// </summary>
@@ -30,7 +55,7 @@ internal static class SceneryKit
         float height = SceneryLayout.LedgeTopY - SceneryLayout.FloorY;
         float depth = SceneryLayout.LedgeFrontZ - back;
         // Only the front of the block shows below the top from the battle's camera: a wall, not a solid block whose top would be drawn under the top.
-        const float wall = 0.3f;
+        const float wall = 0.02f;
         Shape(ledge, "block", MeshShape.Box, new Vector3(0, SceneryLayout.FloorY + (height / 2f) - 0.04f, SceneryLayout.LedgeFrontZ - 0.04f - (wall / 2f)),
             new Vector3(8f, height - 0.08f, wall), Hex(side));
         Shape(ledge, "top", MeshShape.Box, new Vector3(0, SceneryLayout.LedgeTopY - 0.04f, back + (depth / 2f)), new Vector3(8.1f, 0.08f, depth),

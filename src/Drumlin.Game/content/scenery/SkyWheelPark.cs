@@ -14,6 +14,11 @@ internal static class SkyWheelPark
     private const int Cabins = 8;
     private const float WheelDegreesPerSecond = 10f;
 
+    /// <summary>The straight path from the ledge up the park: from z = 0 this far, this wide.</summary>
+    private const float MainPathLength = 60f;
+
+    private const float MainPathWidth = 2.4f;
+
     private static readonly string[] _cabinColors = ["#FF6B6B", "#FFC247", "#5CC0FF", "#66D766"];
 
     public static SceneObject Build(string name)
@@ -25,7 +30,8 @@ internal static class SkyWheelPark
         Trees(root);
         Carousel(root, new Vector3(-4.3f, SceneryLayout.FloorY, 17f));
         Paths(root);
-        Floor(root, "#86CF72");
+        // The main path is the floor where it runs: the grass is not drawn under it.
+        FloorAround(root, "#86CF72", 0f, 0f, MainPathLength - (SceneryLayout.LedgeFrontZ - 0.5f), MainPathWidth - 0.2f);
         Wheel(root, new Vector3(4.6f, 0, 36f), 6.2f);
         Cloud(root, "cloud0", new Vector3(-10, 19, 65), 8f, 0.35f);
         Cloud(root, "cloud1", new Vector3(3, 26, 75), 10f, -0.25f);
@@ -37,7 +43,7 @@ internal static class SkyWheelPark
     {
         SceneObject paths = Group(root, "paths");
         float y = SceneryLayout.FloorY + 0.01f;
-        Shape(paths, "main", MeshShape.Box, new Vector3(0, y, 30f), new Vector3(2.4f, 0.03f, 60f), Hex("#EEDDAE"));
+        Shape(paths, "main", MeshShape.Box, new Vector3(0, y, MainPathLength / 2f), new Vector3(MainPathWidth, 0.03f, MainPathLength), Hex("#EEDDAE"));
         Shape(paths, "cross", MeshShape.Box, new Vector3(0, y, 17f), new Vector3(30f, 0.03f, 1.8f), Hex("#EEDDAE"));
         Shape(paths, "plaza", MeshShape.Cylinder, new Vector3(4.6f, y + 0.005f, 36f), Upright(9f, 0.03f), Hex("#E4CF98"));
         Shape(paths, "pond", MeshShape.Cylinder, new Vector3(-4.5f, y + 0.01f, 7.5f), Upright(3.4f, 0.03f), Hex("#5CC0FF"));

@@ -57,11 +57,14 @@ internal sealed class ShapeBatches : IDisposable
         _unused.Clear();
         foreach ((Look look, Group group) in _groups)
         {
-            if (group.Count < _fewestShapes)
-                _unused.Add(look);
-            else
+            if (group.Count >= _fewestShapes)
                 batched.Add(new BatchedDraw(group.Place(), group.Sample));
+            else if (group.Count > 0)
+                group.Dispose();
+            else
+                _unused.Add(look);
         }
+        // A look drawn alone keeps its (empty) group, so that it is not made anew every frame; a look gone from the view goes.
         foreach (Look look in _unused)
         {
             if (_groups.Remove(look, out Group? group))

@@ -10,7 +10,8 @@ internal sealed unsafe class ScenePainter : IDisposable
 {
     private const int _dotSize = 64;
 
-    private readonly LitShader _shader = new();
+    private readonly LitShader _plainShader = new(textured: false);
+    private readonly LitShader _texturedShader = new(textured: true);
     private readonly Dictionary<string, GpuMesh> _meshes = new(StringComparer.Ordinal);
     private readonly Dictionary<MeshData, GpuMesh> _mergedMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly TextureCache _textures = new();
@@ -26,7 +27,7 @@ internal sealed unsafe class ScenePainter : IDisposable
     {
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        _material.Shader = _shader.Shader;
+        _material.Shader = _plainShader.Shader;
 
         // Particles without a texture are soft round dots; white to clear white, so edges do not darken.
         Image dot = Raylib.GenImageGradientRadial(_dotSize, _dotSize, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
@@ -111,7 +112,8 @@ internal sealed unsafe class ScenePainter : IDisposable
 
     private void DrawGathered(Camera3D camera, ViewPoint view)
     {
-        _shader.SetLight(Light);
+        _plainShader.SetLight(Light);
+        _texturedShader.SetLight(Light);
         // Batches first: they are the chapter's blocks, in front of most of the scenery.
         foreach (BatchedDraw batch in _batched)
             DrawMesh(batch.Mesh, batch.Sample, Matrix4x4.Identity);
@@ -135,7 +137,8 @@ internal sealed unsafe class ScenePainter : IDisposable
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         Raylib.UnloadMaterial(_material);
-        _shader.Dispose();
+        _plainShader.Dispose();
+        _texturedShader.Dispose();
     }
 
     private void DrawShape(MeshDraw draw)
@@ -153,9 +156,12 @@ internal sealed unsafe class ScenePainter : IDisposable
     private void DrawMesh(Mesh mesh, MeshDraw look, Matrix4x4 nativeTransform)
     {
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo->Texture = _textures.Find(look.Texture) ?? _white;
+        Texture2D? texture = _textures.Find(look.Texture);
+        albedo->Texture = texture ?? _white;
         albedo->Color = Native(look.Color);
-        _shader.SetLighting(!look.Unlit);
+        LitShader shader = texture is null ? _plainShader : _texturedShader;
+        _material.Shader = shader.Shader;
+        shader.SetLighting(!look.Unlit);
         MeshesDrawn++;
         Raylib.DrawMesh(mesh, _material, nativeTransform);
     }

@@ -38,6 +38,7 @@ internal sealed class HostedSupersampler : IDisposable
         var fine = new UiSpaceView((view.Origin - new Vector2(left, top)) * _factor, view.Scale * _factor);
         painter.PaintFlat(roots, fine, width * _factor, height * _factor);
         Raylib.EndTextureMode();
+        canvas.ResumeFrame();
         canvas.DrawPremultiplied(target.Texture, new CanvasRect(left, top, width, height));
         return true;
     }

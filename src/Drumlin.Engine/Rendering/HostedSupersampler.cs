@@ -8,14 +8,19 @@ namespace Drumlin.Engine.Rendering;
 /// <remarks>Only the pixels the model covers are drawn twice as finely. Halving with bilinear filtering averages
 /// each 2 × 2 block; the target is cleared to transparent and drawn back with premultiplied alpha, so that edge
 /// pixels blend with the UI beneath instead of darkening. Targets are kept by size, rounded up, so a model that
-/// turns does not make a new one every frame.</remarks>
+/// turns does not make a new one every frame; one not drawn into for a couple of seconds is let go.</remarks>
 internal sealed class HostedSupersampler : IDisposable
 {
     private const int _factor = 2;
     private const int _sizeStep = 32;
     private const int _padding = 2;
 
-    private readonly Dictionary<(int Width, int Height), RenderTexture2D> _targets = [];
+    /// <summary>Draws after which a target not used since is let go.</summary>
+    private const int _keepFor = 120;
+
+    private readonly Dictionary<(int Width, int Height), (RenderTexture2D Target, int Used)> _targets = [];
+    private readonly List<(int Width, int Height)> _unused = [];
+    private int _draws;
 
     /// <summary>Draws <paramref name="roots"/> smoothed; false (nothing drawn) when they hold nothing or hold particles.</summary>
     public bool TryDraw(ScenePainter painter, RaylibCanvas2D canvas, IReadOnlyList<SceneObject> roots, UiSpaceView view, int windowWidth, int windowHeight)
@@ -45,21 +50,42 @@ internal sealed class HostedSupersampler : IDisposable
 
     public void Dispose()
     {
-        foreach (RenderTexture2D target in _targets.Values)
+        foreach ((RenderTexture2D target, int _) in _targets.Values)
             Raylib.UnloadRenderTexture(target);
         _targets.Clear();
     }
 
     private static int RoundUp(int pixels) => (pixels + _sizeStep - 1) / _sizeStep * _sizeStep;
 
+    /// <summary>The target of this size (made when missing); targets of other sizes not drawn into for a while go.</summary>
     private RenderTexture2D Target(int width, int height)
     {
-        if (_targets.TryGetValue((width, height), out RenderTexture2D target))
-            return target;
-        target = Raylib.LoadRenderTexture(width, height);
+        _draws++;
+        LetUnusedGo();
+        if (_targets.TryGetValue((width, height), out var kept))
+        {
+            _targets[(width, height)] = (kept.Target, _draws);
+            return kept.Target;
+        }
+        RenderTexture2D target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        _targets[(width, height)] = target;
+        _targets[(width, height)] = (target, _draws);
         return target;
+    }
+
+    private void LetUnusedGo()
+    {
+        _unused.Clear();
+        foreach (((int, int) size, (RenderTexture2D _, int used)) in _targets)
+        {
+            if (_draws - used > _keepFor)
+                _unused.Add(size);
+        }
+        foreach ((int, int) size in _unused)
+        {
+            Raylib.UnloadRenderTexture(_targets[size].Target);
+            _targets.Remove(size);
+        }
     }
 }

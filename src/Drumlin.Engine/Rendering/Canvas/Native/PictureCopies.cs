@@ -76,7 +76,7 @@ internal sealed class PictureCopies : IDisposable
         if (copy.Target.Texture.Width != windowWidth || copy.Target.Texture.Height != windowHeight)
         {
             Unload(copy);
-            copy.Target = Raylib.LoadRenderTexture(windowWidth, windowHeight);
+            copy.Target = RetainedFrame.LoadColourTarget(windowWidth, windowHeight);
         }
         return CopyStep.Make;
     }

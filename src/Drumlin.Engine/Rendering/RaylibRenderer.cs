@@ -24,7 +24,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         ArgumentNullException.ThrowIfNull(window);
         _window = window;
-        _canvas = new RaylibCanvas2D(window, CanvasFonts.System) { HostedDrawer = DrawHostedNow };
+        _canvas = new RaylibCanvas2D(window, CanvasFonts.System) { HostedDrawer = DrawHostedNow, HostedPreparer = PrepareHosted };
         Active = this;
         Canvas2D.Current = _canvas;
     }
@@ -100,6 +100,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             _screenshotPath = null;
         }
         Raylib.EndDrawing();
+        _supersampler.EndFrame();
         _inFrame = false;
         FramesDrawn++;
         (int pictures, int glyphs, int missing) = _canvas.Drawn;
@@ -142,6 +143,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
         DrawHostedNow(roots, view);
     }
+
+    private void PrepareHosted(IReadOnlyList<SceneObject> roots, UiSpaceView view) =>
+        _supersampler.Prepare(_painter, _canvas, roots, view, _window.Width, _window.Height);
 
     private void DrawHostedNow(IReadOnlyList<SceneObject> roots, UiSpaceView view)
     {

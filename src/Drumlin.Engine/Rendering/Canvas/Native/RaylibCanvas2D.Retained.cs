@@ -29,6 +29,10 @@ internal sealed partial class RaylibCanvas2D
     /// <summary>Draws hosted 3D content now (<see cref="RecordHosted"/> calls it back when its part of the frame is drawn).</summary>
     public Action<IReadOnlyList<SceneObject>, UiSpaceView>? HostedDrawer { get; set; }
 
+    /// <summary>Draws hosted 3D content into a target of its own ahead, before the kept frame is bound, for
+    /// <see cref="HostedDrawer"/> to copy in later in the same frame.</summary>
+    public Action<IReadOnlyList<SceneObject>, UiSpaceView>? HostedPreparer { get; set; }
+
     /// <summary>Whether calls of this frame are being recorded for the retained frame (rather than drawn at once).</summary>
     public bool IsRecording => _recording;
 
@@ -140,6 +144,7 @@ internal sealed partial class RaylibCanvas2D
             _damage.Compare(_previous, _commands, width, height);
         if (!_damage.IsEmpty)
         {
+            PrepareHosted();
             _retained.BeginDrawing(width, height);
             foreach (PictureCopies.PixelBox box in _damage.Boxes)
             {
@@ -162,6 +167,26 @@ internal sealed partial class RaylibCanvas2D
         _retained.Present();
         (_previous, _commands) = (_commands, _previous);
         _previousBackground = _background;
+    }
+
+    /// <summary>Hosted content inside the damage is drawn into its own targets before the kept frame is bound.</summary>
+    private void PrepareHosted()
+    {
+        if (HostedPreparer is null)
+            return;
+        foreach (CanvasCommand c in _commands)
+        {
+            if (c.Kind != CanvasCommandKind.Hosted)
+                continue;
+            foreach (PictureCopies.PixelBox box in _damage.Boxes)
+            {
+                if (c.Bounds is not { } bounds || Reaches(bounds, box))
+                {
+                    HostedPreparer((IReadOnlyList<SceneObject>)c.Subject!, c.View);
+                    break;
+                }
+            }
+        }
     }
 
     /// <summary>Draws <paramref name="commands"/> in order; with a <paramref name="box"/>, only those that reach into it.</summary>

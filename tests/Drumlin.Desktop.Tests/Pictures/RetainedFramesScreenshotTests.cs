@@ -1,5 +1,7 @@
 using Xunit.Abstractions;
 
+using static Drumlin.Desktop.Tests.Pictures.Pixels;
+
 namespace Drumlin.Desktop.Tests.Pictures;
 
 public class RetainedFramesScreenshotTests(ITestOutputHelper output)
@@ -29,11 +31,9 @@ public class RetainedFramesScreenshotTests(ITestOutputHelper output)
                 Assert.True(IsWhite(image.Pixel(x, y)), $"a stale pixel at ({x}, {y}): {image.Pixel(x, y):X8}");
     }
 
-    private static (int R, int G, int B) Rgb(uint pixel) => ((int)(pixel >> 24), (int)(pixel >> 16) & 255, (int)(pixel >> 8) & 255);
+    private static bool IsRed(uint p) => R(p) > 180 && G(p) < 80 && B(p) < 80;
 
-    private static bool IsRed(uint pixel) => Rgb(pixel) is var (r, g, b) && r > 180 && g < 80 && b < 80;
+    private static bool IsGreen(uint p) => G(p) > 150 && R(p) < 80 && B(p) < 80;
 
-    private static bool IsGreen(uint pixel) => Rgb(pixel) is var (r, g, b) && g > 150 && r < 80 && b < 80;
-
-    private static bool IsWhite(uint pixel) => Rgb(pixel) is var (r, g, b) && r > 240 && g > 240 && b > 240;
+    private static bool IsWhite(uint p) => Near(p, 255, 255, 255, 15);
 }

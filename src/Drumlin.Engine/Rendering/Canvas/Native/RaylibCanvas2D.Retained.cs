@@ -195,21 +195,19 @@ internal sealed partial class RaylibCanvas2D
         for (int i = 0; i < commands.Count; i++)
         {
             CanvasCommand c = commands[i];
+            bool drawing = c.Kind is not (CanvasCommandKind.PushClip or CanvasCommandKind.PopClip);
+            if (drawing && box is { } b && c.Bounds is { } bounds && !Reaches(bounds, b))
+                continue;
             switch (c.Kind)
             {
                 case CanvasCommandKind.PushClip:
                     _clips.Push(c.Rect, c.Transform);
                     ApplyClip();
-                    continue;
+                    break;
                 case CanvasCommandKind.PopClip:
                     _clips.Pop();
                     ApplyClip();
-                    continue;
-            }
-            if (box is { } b && c.Bounds is { } bounds && !Reaches(bounds, b))
-                continue;
-            switch (c.Kind)
-            {
+                    break;
                 case CanvasCommandKind.Shape:
                     DrawShapeNow(c.Rect, c.Transform, c.Shape);
                     break;

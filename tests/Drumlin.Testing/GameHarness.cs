@@ -41,7 +41,7 @@ public sealed class GameHarness : IDisposable
     private GameBoot _boot;
     private ManualTimeSource _frameTime = new(FrameTime);
 
-    private GameHarness(string dataFolder, bool ownsDataFolder, TestAssets? assets, string? language, string? firstScene)
+    private GameHarness(string dataFolder, bool ownsDataFolder, TestAssets? assets, string? language, string? firstScene, bool tutorial)
     {
         DataFolder = dataFolder;
         _ownsDataFolder = ownsDataFolder;
@@ -51,23 +51,30 @@ public sealed class GameHarness : IDisposable
         FrameLoop.HookFailed += OnHookFailed;
         Clock.SetSource(() => _clockBase + TimeSpan.FromSeconds(GameTime.UnscaledTime));
         _boot = StartGame();
+        if (!tutorial)
+            SkipTutorial();
     }
 
     /// <summary>
     /// Boots the game on a fresh data folder. <paramref name="assets"/>, when given, adds test
     /// files to a private copy of the resources folder; <paramref name="language"/> overrides the
     /// stored language for the run, as the command line's <c>--lang</c> does; <paramref name="firstScene"/>
-    /// replaces the main scene (every start of this harness opens it).
+    /// replaces the main scene (every start of this harness opens it). The tutorial is marked done before the
+    /// first frame unless <paramref name="tutorial"/> is set: only then does a new player see its steps
+    /// (<see cref="TutorialFollower"/> plays them).
     /// </summary>
-    public static GameHarness Boot(Action<TestAssets>? assets = null, string? language = null, string? firstScene = null)
+    public static GameHarness Boot(Action<TestAssets>? assets = null, string? language = null, string? firstScene = null,
+        bool tutorial = false)
     {
         string folder = Path.Combine(Path.GetTempPath(), "drumlin-data-" + Guid.NewGuid().ToString("N"));
-        return Boot(folder, ownsDataFolder: true, assets, language, firstScene);
+        return Boot(folder, ownsDataFolder: true, assets, language, firstScene, tutorial);
     }
 
-    /// <summary>Boots the game on an existing data folder, which is left in place afterwards.</summary>
-    public static GameHarness BootOn(string dataFolder, Action<TestAssets>? assets = null, string? language = null) =>
-        Boot(dataFolder, ownsDataFolder: false, assets, language, firstScene: null);
+    /// <summary>Boots the game on an existing data folder, which is left in place afterwards; the tutorial as in
+    /// <see cref="Boot(Action{TestAssets}?, string?, string?, bool)"/>.</summary>
+    public static GameHarness BootOn(string dataFolder, Action<TestAssets>? assets = null, string? language = null,
+        bool tutorial = false) =>
+        Boot(dataFolder, ownsDataFolder: false, assets, language, firstScene: null, tutorial);
 
     /// <summary>The data folder of the settings file.</summary>
     public string DataFolder { get; }
@@ -236,7 +243,8 @@ public sealed class GameHarness : IDisposable
         }
     }
 
-    private static GameHarness Boot(string dataFolder, bool ownsDataFolder, Action<TestAssets>? configureAssets, string? language, string? firstScene)
+    private static GameHarness Boot(string dataFolder, bool ownsDataFolder, Action<TestAssets>? configureAssets, string? language,
+        string? firstScene, bool tutorial)
     {
         TestAssets? assets = null;
         if (configureAssets is not null)
@@ -245,7 +253,14 @@ public sealed class GameHarness : IDisposable
             configureAssets(assets);
             AssetFolder.SetRoot(assets.Root);
         }
-        return new GameHarness(dataFolder, ownsDataFolder, assets, language, firstScene);
+        return new GameHarness(dataFolder, ownsDataFolder, assets, language, firstScene, tutorial);
+    }
+
+    // Screens look for a tutorial step a timer pass after they are built, so this comes in time.
+    private static void SkipTutorial()
+    {
+        for (int step = 1; step <= PlayerGuide.GUID_COUNT; step++)
+            PlayerGuide.inst.SetGuideDone(step);
     }
 
     private GameBoot StartGame()

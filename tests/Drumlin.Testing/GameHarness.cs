@@ -36,6 +36,7 @@ public sealed class GameHarness : IDisposable
     private readonly bool _ownsDataFolder;
     private readonly string? _language;
     private readonly string? _firstScene;
+    private readonly bool _tutorial;
     private DateTime _clockBase = StartMoment;
     private double _secondsBeforeThisBoot;
     private GameBoot _boot;
@@ -50,17 +51,16 @@ public sealed class GameHarness : IDisposable
         _firstScene = firstScene;
         FrameLoop.HookFailed += OnHookFailed;
         Clock.SetSource(() => _clockBase + TimeSpan.FromSeconds(GameTime.UnscaledTime));
+        _tutorial = tutorial;
         _boot = StartGame();
-        if (!tutorial)
-            SkipTutorial();
     }
 
     /// <summary>
     /// Boots the game on a fresh data folder. <paramref name="assets"/>, when given, adds test
     /// files to a private copy of the resources folder; <paramref name="language"/> overrides the
     /// stored language for the run, as the command line's <c>--lang</c> does; <paramref name="firstScene"/>
-    /// replaces the main scene (every start of this harness opens it). The tutorial is marked done before the
-    /// first frame unless <paramref name="tutorial"/> is set: only then does a new player see its steps
+    /// replaces the main scene (every start of this harness opens it). The tutorial is off (no step shows, none is
+    /// recorded) unless <paramref name="tutorial"/> is set: only then does a new player see its steps
     /// (<see cref="TutorialFollower"/> plays them).
     /// </summary>
     public static GameHarness Boot(Action<TestAssets>? assets = null, string? language = null, string? firstScene = null,
@@ -256,13 +256,6 @@ public sealed class GameHarness : IDisposable
         return new GameHarness(dataFolder, ownsDataFolder, assets, language, firstScene, tutorial);
     }
 
-    // Screens look for a tutorial step a timer pass after they are built, so this comes in time.
-    private static void SkipTutorial()
-    {
-        for (int step = 1; step <= PlayerGuide.GUID_COUNT; step++)
-            PlayerGuide.inst.SetGuideDone(step);
-    }
-
     private GameBoot StartGame()
     {
         Input = new ScriptedInput();
@@ -276,6 +269,8 @@ public sealed class GameHarness : IDisposable
         RandomSource.SetSeed(7);
         _frameTime = new ManualTimeSource(FrameTime);
         GameBoot boot = GameBoot.Start(DataFolder, _language, _frameTime, _firstScene);
+        // Screens look for a tutorial step a timer pass after they are built, so this comes in time.
+        GameTest.GuideOff = !_tutorial;
         ThrowOnFailures();
         return boot;
     }

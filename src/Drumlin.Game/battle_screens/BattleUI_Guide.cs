@@ -22,7 +22,7 @@ public sealed class BattleUI_Guide : BaseComponent
 
     private void checkGuide(object? o)
     {
-        guideNow = PlayerGuide.inst.GetNextGuideBattle();
+        guideNow = GameTest.GuideOff ? PlayerGuide.GUIDE_NONE : PlayerGuide.inst.GetNextGuideBattle();
         if (guideNow != PlayerGuide.GUIDE_SHOOT_AMMO)
         {
             guideNow = PlayerGuide.GUIDE_NONE;

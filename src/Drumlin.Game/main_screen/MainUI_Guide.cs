@@ -38,6 +38,8 @@ public sealed class MainUI_Guide : BaseComponent
     /// <summary>"GUIDE_NEXT": closes the open overlay, then looks for the next step.</summary>
     public void CheckGuide(object? o)
     {
+        if (GameTest.GuideOff)
+            return;
         DispatchEvent(GameEvents.GUIDE_DONE);
         doCheckGuide(o);
     }
@@ -48,7 +50,7 @@ public sealed class MainUI_Guide : BaseComponent
     {
         while (!hasDispose)
         {
-            int step = PlayerGuide.inst.GetNextGuideMain();
+            int step = GameTest.GuideOff ? PlayerGuide.GUIDE_NONE : PlayerGuide.inst.GetNextGuideMain();
             guideNow = step;
             if (step == PlayerGuide.GUIDE_NONE)
                 return;

@@ -18,7 +18,7 @@ internal static class GuideArt
     {
         using var finger = Shapes.RoundRect(TipX - 14, TipY, TipX + 14, 84, 14);
         using var palm = Shapes.RoundRect(24, 58, 102, 126, 24);
-        using var thumbLine = Line(new SKPoint(30, 98), new SKPoint(12, 72));
+        using var thumbLine = Line(new SKPoint(32, 98), new SKPoint(20, 74));
         using var thumb = Shapes.Thick(thumbLine, 24);
         using var fingerAndPalm = finger.Op(palm, SKPathOp.Union);
         using var glove = fingerAndPalm.Op(thumb, SKPathOp.Union);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Drumlin.Testing;
+using Drumlin.Toolkit.Drawing;
 using Drumlin.Toolkit.Core;
 
 namespace Drumlin.Game.Tests.MainScreen;
@@ -96,6 +98,72 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.Equal(quitAt == "GuideUI1", !PlayerGuide.inst.isGuideDone(PlayerGuide.GUIDE_SHOOT_AMMO));
         if (nextStart is null)
             Assert.Equal(0, MainUI_Guide.guideNow);
+    }
+
+    private static UiRect GlobalRect(UiObject o) => o.LocalToGlobal(o.LocalBounds);
+
+    private static Vector2 HandTip(string step)
+    {
+        UiObject hand = FindUi($"Guide/{step}Tip/hand");
+        return hand.LocalToGlobal(new Vector2(hand.PivotX * hand.Width, hand.PivotY * hand.Height));
+    }
+
+    private static UiObject FindUi(string path) =>
+        Toolkit.UiToolkit.Root.GetChildByPath(path) ?? throw new InvalidOperationException(path);
+
+    [Theory]
+    [InlineData("GuideUI1", Main + "btnStart", true)]
+    [InlineData("GuideUI2", Main + "buyTank", true)]
+    [InlineData("GuideUI3", Main + "place/tanks/pad1", false)]
+    [InlineData("GuideUI4", Main + "place/tanks/pad3", true)]
+    [InlineData("GuideUI5", "Sprite/BattleUI/paodan", false)]
+    public void Each_step_rings_its_control_points_the_hand_at_it_and_keeps_its_bubble_off_it(string step, string target, bool sameSize)
+    {
+        FollowUntil(step);
+        _game.Frames(3);
+        UiRect op = GlobalRect(FindUi($"Guide/{step}/op"));
+        UiRect control = GlobalRect(FindUi(target));
+        UiRect bubble = GlobalRect(FindUi($"Guide/{step}/bubble"));
+
+        if (step == "GuideUI5")
+        {
+            // The shot counter with 5 units to spare on every side; the hand taps the battlefield above it.
+            Assert.Equal(new UiRect(control.X - 5, control.Y - 5, control.Width + 10, control.Height + 10), op);
+            Assert.True(HandTip(step).Y < op.Y - bubble.Height);
+            Assert.False(BattleUI.inst!.chapterInfo!.obj!.Visible);
+        }
+        else
+        {
+            Assert.Equal(control.Position, op.Position);
+            if (sameSize)
+                Assert.Equal(control.Size, op.Size);
+            if (step != "GuideUI4")
+                Assert.True(op.Contains(HandTip(step)), $"the hand's tip {HandTip(step)} is off {op}");
+        }
+        Assert.False(bubble.Overlaps(op));
+        if (step != "GuideUI4")
+            Assert.Equal(op, GlobalRect(FindUi($"Guide/{step}Tip/op")));
+    }
+
+    [Fact]
+    public void The_sell_steps_hand_slides_from_the_tank_to_the_sell_area_every_second()
+    {
+        FollowUntil("GuideUI4");
+        UiRect tank = GlobalRect(FindUi("Guide/GuideUI4/op"));
+        UiRect sell = GlobalRect(FindUi(Sell));
+        Assert.Equal(sell, GlobalRect(FindUi("Guide/GuideUI4/opSell")));
+
+        // Over two seconds the tip starts on the tank twice and rests on the sell area for half of each second.
+        int onTank = 0, onSell = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            _game.Frames(1);
+            Vector2 tip = HandTip("GuideUI4");
+            onTank += Vector2.Distance(tank.Center, tip) < 12 ? 1 : 0;
+            onSell += Vector2.Distance(sell.Center, tip) < 0.5f ? 1 : 0;
+        }
+        Assert.InRange(onTank, 2, 4);
+        Assert.InRange(onSell, 50, 64);
     }
 
     [Fact]
@@ -265,5 +333,21 @@ public sealed class TutorialFlowTests : IDisposable
         _game.Seconds(1);
 
         Assert.Equal("GuideUI2", TutorialFollower.ShownStep());
+    }
+}
+
+/// <summary>The harness's default: the tutorial switched off for tests that drive the screens themselves.</summary>
+public sealed class TutorialSwitchTests
+{
+    [Fact]
+    public void With_the_tutorial_switched_off_no_step_shows_and_none_is_recorded()
+    {
+        using var game = GameHarness.Boot();
+        game.Frames(5);
+        game.Click("Sprite/MainUI/buyTank");
+
+        Assert.Null(TutorialFollower.ShownStep());
+        Assert.Equal(0, MainUI_Guide.guideNow);
+        Assert.Equal(PlayerGuide.GUIDE_START_GAME, PlayerGuide.inst.GetNextGuideMain());
     }
 }

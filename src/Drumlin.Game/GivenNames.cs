@@ -458,10 +458,6 @@ using GivenName = System.Diagnostics.CodeAnalysis.SuppressMessageAttribute;
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideOverlay.#tip")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideTapGesture.#doHandHit")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideTapGesture.#handHit")]
-[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideUI1.#mainUI")]
-[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideUI2.#mainUI")]
-[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideUI3.#mainUI")]
-[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideUI4.#mainUI")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideUI4.#opSell")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideUI4Tip.#endPos")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideUI4Tip.#hand")]
@@ -563,6 +559,7 @@ using GivenName = System.Diagnostics.CodeAnalysis.SuppressMessageAttribute;
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.LvChengWin.#rand")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.LvChengWin.#state")]
 
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.MainScreenGuideOverlay.#mainUI")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.MainUI.#btns")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.MainUI.#btnStart")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.MainUI.#dealOfflineGold")]

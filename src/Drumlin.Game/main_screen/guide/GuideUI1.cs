@@ -2,15 +2,12 @@ namespace Drumlin;
 
 /// <summary>Tutorial step 1: the start button, highlighted with its size and place. Pressing start ends it
 /// (the start button dispatches "GUIDE_DONE").</summary>
-public sealed class GuideUI1 : GuideOverlay
+public sealed class GuideUI1 : MainScreenGuideOverlay
 {
     public GuideUI1(MainUI mainUI)
+        : base(mainUI, nameof(GuideUI1))
     {
-        this.mainUI = mainUI;
-        Open(nameof(GuideUI1));
     }
-
-    public MainUI mainUI { get; }
 
     protected override bool PlaceTargets()
     {

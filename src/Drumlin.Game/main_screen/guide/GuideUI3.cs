@@ -4,15 +4,12 @@ namespace Drumlin;
 
 /// <summary>Tutorial step 3: the tank on pad 1, to be dragged onto its twin. The whole field stays in sight, but
 /// only pad 1 takes a touch. A merge ends the step.</summary>
-public sealed class GuideUI3 : GuideOverlay
+public sealed class GuideUI3 : MainScreenGuideOverlay
 {
     public GuideUI3(MainUI mainUI)
+        : base(mainUI, nameof(GuideUI3))
     {
-        this.mainUI = mainUI;
-        Open(nameof(GuideUI3));
     }
-
-    public MainUI mainUI { get; }
 
     // Pad 1 always exists, but a field changed by earlier play may hold nothing there to merge: the step is skipped.
     protected override bool PlaceTargets()

@@ -5,15 +5,12 @@ namespace Drumlin;
 
 /// <summary>Tutorial step 4: the lowest resting tank and the sell area, both highlighted; only the tank takes a
 /// touch, and the field accepts its drop only on the sell area. The sale ends the step.</summary>
-public sealed class GuideUI4 : GuideOverlay
+public sealed class GuideUI4 : MainScreenGuideOverlay
 {
     public GuideUI4(MainUI mainUI)
+        : base(mainUI, nameof(GuideUI4))
     {
-        this.mainUI = mainUI;
-        Open(nameof(GuideUI4));
     }
-
-    public MainUI mainUI { get; }
 
     /// <summary>The mark over the sell area (invisible to touches).</summary>
     public UiGraph? opSell { get; private set; }

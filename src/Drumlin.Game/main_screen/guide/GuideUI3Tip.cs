@@ -4,5 +4,5 @@ namespace Drumlin;
 public sealed class GuideUI3Tip : GuideGesture
 {
     public GuideUI3Tip(GuideUI3 guideUI)
-        : base(guideUI) => Open(nameof(GuideUI3Tip), takeSize: true);
+        : base(guideUI) => Open(nameof(GuideUI3Tip), takeSize: false);
 }

@@ -103,7 +103,11 @@ public sealed class TutorialFollower
                 _game.Frames(2);
                 break;
             case "GuideUI3":
-                _game.Drag(TankPath(1), TankPath(TwinOfPadOne()));
+                if (PlayerData.me.GetTankByPlaneId(1) is { state: not TankState.Normal })
+                    _game.Click($"{Main}place/tanks/pad1/box");
+                int twin = 0;
+                WaitFor("a resting tank of pad 1's level (boxes open by themselves)", () => (twin = TwinOfPadOne()) > 0 ? "" : null);
+                _game.Drag(TankPath(1), TankPath(twin));
                 WaitFor("the merge to end the merge step", () => ShownStep() != "GuideUI3" ? "" : null);
                 break;
             case "GuideUI4":
@@ -147,17 +151,18 @@ public sealed class TutorialFollower
 
     private static string TankPath(int pad) => $"{Main}place/tanks/pad{pad}/tank";
 
+    // The pad of a resting tank that pad 1's resting tank merges with; 0 while there is none.
     private static int TwinOfPadOne()
     {
         PlayerData player = PlayerData.me;
-        int level = player.GetTankByPlaneId(1)?.tankId
-            ?? throw new InvalidOperationException("tutorial follower: the merge step shows but pad 1 is empty");
+        if (player.GetTankByPlaneId(1) is not { state: TankState.Normal } first)
+            return 0;
         for (int pad = 2; pad <= player.planeCount; pad++)
         {
-            if (player.GetTankByPlaneId(pad) is { tankId: var id, state: TankState.Normal } && id == level)
+            if (player.GetTankByPlaneId(pad) is { state: TankState.Normal } other && other.tankId == first.tankId)
                 return pad;
         }
-        throw new InvalidOperationException($"tutorial follower: no resting level-{level} tank to merge pad 1 with");
+        return 0;
     }
 
     // Presses the main button of a window the tutorial waits behind; true when it pressed one.

@@ -322,6 +322,24 @@ public sealed class TutorialFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_follower_waits_for_boxes_on_the_merge_step_to_open()
+    {
+        foreach (int step in new[] { 1, 2, 5 })
+            PlayerGuide.inst.SetGuideDone(step);
+        _game.Restart();
+        // Boxes live in memory only: they go on the field before the first frame looks for a step.
+        Player.tanks.Clear();
+        Player.SetTank(1, 1, TankState.Boxed);
+        Player.SetTank(2, 1, TankState.Boxed);
+        Assert.Equal([TankState.Boxed, TankState.Boxed], new[] { Player.GetTankByPlaneId(1)!.state, Player.GetTankByPlaneId(2)!.state });
+
+        TutorialFollower follower = TutorialFollower.FollowToEnd(_game);
+
+        Assert.Equal(["GuideUI3", "GuideUI4"], follower.StepsSeen);
+        Assert.Equal(0, MainUI_Guide.guideNow);
+    }
+
+    [Fact]
     public void A_window_opened_over_a_step_hides_it_until_the_window_closes()
     {
         FollowUntil("GuideUI2");

@@ -53,6 +53,8 @@ public class BattleFrameBenchmark
         _dataFolder = Path.Combine(Path.GetTempPath(), "drumlin-bench-" + Guid.NewGuid().ToString("N"));
         GameTest.isEnabled = true;
         GameTest.SaveSelectedChapter(true, _chapter);
+        // A player past the first battle: the tutorial's hint and mask are not part of the battle's frame.
+        GameTest.GuideOff = true;
         _boot = GameBoot.Start(_dataFolder, firstScene: "Drumlin_Battle1");
         GameTest.isEnabled = true;
         GameTest.SaveSelectedChapter(true, _chapter);
@@ -87,6 +89,7 @@ public class BattleFrameBenchmark
     public void Cleanup()
     {
         _boot?.Dispose();
+        GameTest.GuideOff = false;
         FrameLoop.Reset();
         UiToolkitHost.UseBackEnd(null, null);
         FrameLoop.Renderer = new NullFrameRenderer();

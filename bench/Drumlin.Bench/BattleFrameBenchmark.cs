@@ -53,11 +53,11 @@ public class BattleFrameBenchmark
         _dataFolder = Path.Combine(Path.GetTempPath(), "drumlin-bench-" + Guid.NewGuid().ToString("N"));
         GameTest.isEnabled = true;
         GameTest.SaveSelectedChapter(true, _chapter);
-        // A player past the first battle: the tutorial's hint and mask are not part of the battle's frame.
-        GameTest.GuideOff = true;
         _boot = GameBoot.Start(_dataFolder, firstScene: "Drumlin_Battle1");
         GameTest.isEnabled = true;
         GameTest.SaveSelectedChapter(true, _chapter);
+        // A player past the first battle: the tutorial's hint and mask are not part of the battle's frame (the start cleared the switch).
+        GameTest.GuideOff = true;
         Frames(30);
     }
 

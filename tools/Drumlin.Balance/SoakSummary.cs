@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Text;
+using Drumlin.Testing;
+
+namespace Drumlin.Balance;
+
+/// <summary>The figures of a soak run: failures, repeating warnings, stuck states, memory over the run and the settings reload.</summary>
+internal static class SoakSummary
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    /// <summary>Writes the figures; true when the run is sound (no failure, no stuck state, reload equal, memory flat).</summary>
+    public static bool Write(StringBuilder s, BotRunResult run, double hours, int seed)
+    {
+        List<BotSample> samples = run.Samples;
+        double played = samples.Count / 60.0;
+        s.AppendLine(Inv, $"Soak seed {seed}: {played:F2} of {hours:0.##} h of play in {run.WallSeconds / 60:F1} min of real time ({played * 3600 / Math.Max(1, run.WallSeconds):F0}x real time).");
+        s.AppendLine(run.Failure is null ? "Exceptions: none." : $"Exception: {run.Failure}");
+        s.AppendLine(Inv, $"Stuck states: {run.Report.StuckStates.Count} (probes pressed after 10 s without a change: {run.Report.Counters.GetValueOrDefault(BotCounters.Probes)}).");
+        foreach (string stuck in run.Report.StuckStates.Take(10))
+            s.AppendLine("  " + stuck);
+        s.AppendLine(Inv, $"Log: {run.Log.InfoLines} info lines; warning and error shapes (count, first and last minute, count in the last hour):");
+        foreach (var (shape, seen) in run.Log.Shapes.OrderByDescending(p => p.Value.Count))
+            s.AppendLine(Inv, $"  {seen.Count} x (minutes {seen.FirstMinute}..{seen.LastMinute}, last hour {seen.LastHour}): {shape}");
+        bool memoryFlat = Memory(s, samples);
+        bool reloaded = run.FinalReload is { } r && r.Closed == r.Reloaded;
+        s.AppendLine(run.FinalReload is { } reload
+            ? reloaded ? "Settings file: the player's record read back at the next start equals the one closed." : $"Settings file: DIFFERS after the reload:\n  closed   {reload.Closed}\n  reloaded {reload.Reloaded}"
+            : "Settings file: not checked (the run did not end).");
+        s.AppendLine(Inv, $"Battles won {Last(samples, BotCounters.BattlesWon)}, lost {Last(samples, BotCounters.BattlesLost)}, shots {Last(samples, BotCounters.Shots)}, absences {Last(samples, BotCounters.Absences)}, videos {Last(samples, BotCounters.Videos)}.");
+        return run.Failure is null && run.Report.StuckStates.Count == 0 && reloaded && memoryFlat;
+    }
+
+    private static long Last(List<BotSample> samples, string counter) => samples.Count == 0 ? 0 : samples[^1].Counters.GetValueOrDefault(counter);
+
+    /// <summary>Managed heap and RSS at each hour; flat means the last hour's figures are within a margin of the second hour's.</summary>
+    private static bool Memory(StringBuilder s, List<BotSample> samples)
+    {
+        var hourly = samples.Where(m => m.Minute % 60 == 0 || m == samples[^1]).ToList();
+        s.AppendLine("Memory at each hour of play (managed heap after a full collection / resident set), MB:");
+        s.Append(' ');
+        foreach (BotSample m in hourly)
+            s.Append(Inv, $" {m.Minute / 60.0:0.#}h {m.ManagedBytes / 1048576.0:F1}/{m.ResidentBytes / 1048576.0:F0}");
+        s.AppendLine();
+        var afterFirstHour = samples.Where(m => m.Minute >= 60).ToList();
+        if (afterFirstHour.Count < 60)
+        {
+            s.AppendLine("Memory after the first hour: too short a run to judge.");
+            return true;
+        }
+        double Mb(long bytes) => bytes / 1048576.0;
+        var early = afterFirstHour.Take(60).ToList();
+        var late = afterFirstHour.TakeLast(60).ToList();
+        double managedEarly = early.Average(m => Mb(m.ManagedBytes)), managedLate = late.Average(m => Mb(m.ManagedBytes));
+        double rssEarly = early.Average(m => Mb(m.ResidentBytes)), rssLate = late.Average(m => Mb(m.ResidentBytes));
+        bool flat = managedLate <= managedEarly * 1.10 + 2 && rssLate <= rssEarly * 1.10 + 10;
+        s.AppendLine(Inv, $"Memory after the first hour: managed {managedEarly:F1} -> {managedLate:F1} MB, RSS {rssEarly:F0} -> {rssLate:F0} MB (second hour's mean -> last hour's mean): {(flat ? "flat" : "GROWING")}.");
+        return flat;
+    }
+}

@@ -25,7 +25,7 @@ public sealed class BattleResultFailWin : BaseWindow
             play.OnClick.Add(onClickWheel);
         }
         BattleResults.EndTrials();
-        adYansheng = AddComp(new AD_YuanSheng(GetChild("bannerAD"), AdNames.YUANS_BATTLE_RESULT, showAdImmediate: false));
+        adYansheng = AddComp(new AD_YuanSheng(GetChild(mainView, "bannerAD"), AdNames.YUANS_BATTLE_RESULT, showAdImmediate: false));
         adPlaque = AddComp(new AD_Plaque(AdNames.PLAQUE_LEVEL_FAIL, showAdImmediate: true));
         AddEventListener(GameEvents.WINDOW_OPENED, _ => closeAds());
     }

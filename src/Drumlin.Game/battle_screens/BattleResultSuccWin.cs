@@ -74,7 +74,7 @@ public sealed class BattleResultSuccWin : BaseWindow
         player.AddDiamond(DataConfig.DIAMOND_CHAPTER_FINISHED);
         BattleResults.EndTrials();
 
-        adYansheng = AddComp(new AD_YuanSheng(GetChild("bannerAD"), AdNames.YUANS_BATTLE_RESULT, showAdImmediate: false));
+        adYansheng = AddComp(new AD_YuanSheng(GetChild(mainView, "bannerAD"), AdNames.YUANS_BATTLE_RESULT, showAdImmediate: false));
         adPlaque = AddComp(new AD_Plaque(AdNames.PLAQUE_LEVEL_WIN, showAdImmediate: true));
         AddEventListener(GameEvents.WINDOW_OPENED, _ => closeAds());
 

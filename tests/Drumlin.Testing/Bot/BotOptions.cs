@@ -15,6 +15,9 @@ public sealed class BotOptions
     /// <summary>Called once per minute of play with what the run looks like then.</summary>
     public Action<BotSample>? OnMinute { get; init; }
 
+    /// <summary>Called after every start of the game (the first one of the run and each after an absence).</summary>
+    public Action<GameHarness>? OnBoot { get; init; }
+
     /// <summary>Measures the managed heap and the process's resident memory in every sample (costs a collection each minute).</summary>
     public bool MeasureMemory { get; init; }
 }

@@ -56,6 +56,7 @@ public static class BotCounters
     public const string AirDrops = "air_drops";
     public const string Spins = "wheel_spins";
     public const string SignIns = "sign_ins";
+    public const string OfflineRewards = "offline_rewards";
     public const string Absences = "absences";
     public const string Probes = "probes";
 
@@ -63,6 +64,6 @@ public static class BotCounters
     public static readonly string[] All =
     [
         BattlesWon, BattlesLost, Shots, Revives, QuickBuys, PriceBonus, IncomeBonus, IncomeBuff, SpeedBuff, AmmoUnlocks,
-        Merges, Sells, Boxes, Videos, AirDrops, Spins, SignIns, Absences, Probes,
+        Merges, Sells, Boxes, Videos, AirDrops, Spins, SignIns, OfflineRewards, Absences, Probes,
     ];
 }

@@ -99,7 +99,10 @@ internal static class BotScreen
         return pads;
     }
 
-    /// <summary>A line that changes whenever anything the player can see changes in a way that matters.</summary>
+    /// <summary>
+    /// A line that changes when a press changes what the player sees in a way that matters: the scene, the windows, the
+    /// diamonds, the pads, the quick-buy price, the shots left. Gold is left out: income changes it without any press.
+    /// </summary>
     public static string Fingerprint(string sceneName)
     {
         var s = new StringBuilder(sceneName);
@@ -111,7 +114,7 @@ internal static class BotScreen
                     s.Append('|').Append(window.Name);
             }
         }
-        s.Append('|').Append(TextOf(UiToolkit.Root.GetChildByPath(Main + "/gold_diam/coin")));
+        s.Append('|').Append(TextOf(UiToolkit.Root.GetChildByPath(Main + "/buyTank")));
         s.Append('|').Append(TextOf(UiToolkit.Root.GetChildByPath(Main + "/gold_diam/diam")));
         foreach (Pad pad in ReadPads())
             s.Append('|').Append(pad.Boxed ? "b" : pad.Level.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -33,6 +33,9 @@ public sealed partial class PlayingBot
         {
             ChapterRun run = new ChapterBot(_game).PlayLoaded(tap: true);
             Report.Count(BotCounters.Shots, run.Shots);
+            // Every shot is a tap that changes the shots left.
+            if (run.Shots > 0)
+                _lastChange = Now;
             return;
         }
         _game.Frames(6);

@@ -38,8 +38,7 @@ public sealed partial class PlayingBot
         }
         if (FindMerge(pads) is var (from, to) && from.Tank is { } a && to.Tank is { } b)
         {
-            _game.Drag(a, b);
-            Wait(1.2);
+            Drag(a, b, 1.2);
             Report.Count(BotCounters.Merges);
             return "field";
         }
@@ -58,8 +57,7 @@ public sealed partial class PlayingBot
         if (!hasEmpty && BotScreen.Pressable(buy) && pads.Where(p => p.Level > 0).MinBy(p => p.Level) is { Tank: { } lowest }
             && _game.Find(BotScreen.Main + "/sell") is { } sell)
         {
-            _game.Drag(lowest, sell);
-            Wait(0.8);
+            Drag(lowest, sell, 0.8);
             Report.Count(BotCounters.Sells);
             return "field";
         }

@@ -1,4 +1,5 @@
 using Drumlin.Toolkit.Core;
+using Drumlin.Toolkit.Objects;
 
 namespace Drumlin.Testing;
 
@@ -21,9 +22,10 @@ public sealed partial class PlayingBot
         for (int i = 0; i < 8 && BotScreen.Shown(shop, "list") is { } list; i++)
         {
             UiObject? gold = BotScreen.AllShown(list, "btnGold").FirstOrDefault(BotScreen.Pressable);
-            if (gold?.Parent is not { } row || !Press(gold, 0.5))
+            // Read the row before the press: the list reuses its rows when it is drawn again.
+            bool price = (gold?.Parent?.GetChild("icon") as UiLoader)?.Url?.Contains("discount", StringComparison.Ordinal) == true;
+            if (!Press(gold, 0.5))
                 break;
-            bool price = (row.GetChild("icon") as Drumlin.Toolkit.Objects.UiLoader)?.Url?.Contains("discount", StringComparison.Ordinal) == true;
             Report.Count(price ? BotCounters.PriceBonus : BotCounters.IncomeBonus);
             HandleOthers(shop);
         }

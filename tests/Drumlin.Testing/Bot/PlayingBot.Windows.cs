@@ -13,9 +13,13 @@ public sealed partial class PlayingBot
                 // Coins fly into the counter before the window goes.
                 Press(window, "btnOK", 2);
                 break;
-            case BotWindows.Offline or BotWindows.AirDrop:
+            case BotWindows.Offline:
+                if (Watch(window, "btnPlay") || Press(window, "btnGet"))
+                    Report.Count(BotCounters.OfflineRewards);
+                break;
+            case BotWindows.AirDrop:
                 if (!Watch(window, "btnPlay"))
-                    TakeOrLeave(window, "btnGet", "btnBack");
+                    Press(window, "btnBack");
                 break;
             case BotWindows.Sign:
                 if (Watch(window, "btnPlay") || Press(window, "btnGet"))

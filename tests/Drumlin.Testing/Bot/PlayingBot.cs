@@ -40,7 +40,6 @@ public sealed partial class PlayingBot
     private readonly Queue<BotAbsence> _absences;
     private readonly Dictionary<string, double> _due = new(StringComparer.Ordinal);
     private double _lastChange;
-    private string _fingerprint = "";
     private int _nextMinute = 1;
     private double _lastDiamonds;
     private UiObject? _window;
@@ -110,7 +109,7 @@ public sealed partial class PlayingBot
         _game.Restart(away);
         RandomSource.SetSeed(_options.Seed * 1000 + _boots++);
         _window = null;
-        _fingerprint = "";
+        _options.OnBoot?.Invoke(_game);
     }
 
     private void TakeAbsence(TimeSpan away)
@@ -169,10 +168,30 @@ public sealed partial class PlayingBot
     {
         if (!BotScreen.Pressable(target))
             return false;
+        string before = BotScreen.Fingerprint(SceneName);
         UiObject? landed = _game.Click(target!);
         bool hit = landed is not null && IsWithin(landed, target!);
         Wait(settle);
+        Pressed(before);
         return hit;
+    }
+
+    /// <summary>Drags <paramref name="from"/> onto <paramref name="to"/> and lets the move or merge play.</summary>
+    private void Drag(UiObject from, UiObject to, double settle)
+    {
+        string before = BotScreen.Fingerprint(SceneName);
+        _game.Drag(from, to);
+        Wait(settle);
+        Pressed(before);
+    }
+
+    /// <summary>After a press: when what the screen shows differs from <paramref name="before"/>, the press changed the state.</summary>
+    private bool Pressed(string before)
+    {
+        if (BotScreen.Fingerprint(SceneName) == before)
+            return false;
+        _lastChange = Now;
+        return true;
     }
 
     /// <summary>Presses the shown object named <paramref name="name"/> inside <paramref name="root"/>.</summary>
@@ -181,12 +200,14 @@ public sealed partial class PlayingBot
     /// <summary>Presses a video button and watches the video to the end.</summary>
     private bool Watch(UiObject? root, string name)
     {
+        string before = BotScreen.Fingerprint(SceneName);
         if (!Press(root, name, 0.1))
             return false;
         Report.Count(BotCounters.Videos);
         for (int i = 0; i < 200 && _host.VideoShowing; i++)
             Wait(0.5);
         Wait(0.3);
+        Pressed(before);
         return true;
     }
 
@@ -206,26 +227,15 @@ public sealed partial class PlayingBot
         double diamonds = Diamonds();
         Report.Diamonds(DiamondAccount(context), diamonds - _lastDiamonds);
         _lastDiamonds = diamonds;
-        if (Changed())
-            return;
         if (Now - _lastChange < StuckSeconds || _host.VideoShowing)
             return;
-        // Nothing changed for 10 s: press something that should change the state, and report it when it does not.
+        // No press changed anything for 10 s: press something that should, and report it when it does not.
         Report.Count(BotCounters.Probes);
+        double pressedAt = _lastChange;
         Probe();
-        if (!Changed())
+        if (_lastChange == pressedAt)
             Report.StuckStates.Add(string.Create(CultureInfo.InvariantCulture, $"{Now:F0} s: {BotScreen.Describe(SceneName)}"));
         _lastChange = Now;
-    }
-
-    private bool Changed()
-    {
-        string now = BotScreen.Fingerprint(SceneName);
-        if (now == _fingerprint)
-            return false;
-        _fingerprint = now;
-        _lastChange = Now;
-        return true;
     }
 
     private void Probe()
@@ -234,8 +244,11 @@ public sealed partial class PlayingBot
         {
             foreach (string name in ProbeButtons)
             {
-                if (Press(window, name))
+                if (BotScreen.Shown(window, name) is { } button && BotScreen.Pressable(button))
+                {
+                    Press(button);
                     return;
+                }
             }
             return;
         }

@@ -39,8 +39,6 @@ internal sealed class BotRunResult
                 OnMinute = s =>
                 {
                     samples.Add(s);
-                    if (s.Minute % 60 == 0)
-                        log.StartHour();
                     progress?.Invoke(s);
                 },
             };

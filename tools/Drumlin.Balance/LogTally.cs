@@ -5,19 +5,21 @@ namespace Drumlin.Balance;
 
 /// <summary>
 /// Stands in for standard error during a run: counts every warning and error line by its shape (numbers masked) and by the
-/// minute of play it came in, and passes them on; info lines are only counted, so a day of play does not fill the disk.
+/// hour of play it came in, and passes them on; info lines are only counted, so a day of play does not fill the disk.
 /// </summary>
-internal sealed partial class LogTally(TextWriter inner, Func<int> minute) : TextWriter
+/// <param name="inner">Where warnings and errors go on to.</param>
+/// <param name="minutes">Minutes of play completed so far.</param>
+internal sealed partial class LogTally(TextWriter inner, Func<int> minutes) : TextWriter
 {
-    private readonly Dictionary<string, (long Count, int FirstMinute, int LastMinute, long LastHour)> _shapes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Dictionary<int, long>> _byHour = new(StringComparer.Ordinal);
 
     public override Encoding Encoding => inner.Encoding;
 
     /// <summary>Info lines seen.</summary>
     public long InfoLines { get; private set; }
 
-    /// <summary>Each warning or error shape with its count, the minutes it first and last came, and its count in the last hour.</summary>
-    public IReadOnlyDictionary<string, (long Count, int FirstMinute, int LastMinute, long LastHour)> Shapes => _shapes;
+    /// <summary>Each warning or error shape with its count in each hour of play it came in (hour 0 is the first).</summary>
+    public IReadOnlyDictionary<string, Dictionary<int, long>> ByHour => _byHour;
 
     public override void WriteLine(string? value)
     {
@@ -30,22 +32,15 @@ internal sealed partial class LogTally(TextWriter inner, Func<int> minute) : Tex
         }
         inner.WriteLine(value);
         string shape = Numbers().Replace(value.Length > 200 ? value[..200] : value, "N");
-        int now = minute();
-        _shapes[shape] = _shapes.TryGetValue(shape, out var seen)
-            ? (seen.Count + 1, seen.FirstMinute, now, seen.LastHour + 1)
-            : (1, now, now, 1);
+        if (!_byHour.TryGetValue(shape, out Dictionary<int, long>? hours))
+            _byHour[shape] = hours = [];
+        int hour = minutes() / 60;
+        hours[hour] = hours.GetValueOrDefault(hour) + 1;
     }
 
     public override void Write(char value)
     {
         // Only whole lines come from the game's log.
-    }
-
-    /// <summary>Starts the count of the last hour again.</summary>
-    public void StartHour()
-    {
-        foreach (string shape in _shapes.Keys.ToList())
-            _shapes[shape] = _shapes[shape] with { LastHour = 0 };
     }
 
     [GeneratedRegex("[0-9]+(\\.[0-9]+)?")]

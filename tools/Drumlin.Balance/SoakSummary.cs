@@ -19,17 +19,25 @@ internal static class SoakSummary
         s.AppendLine(Inv, $"Stuck states: {run.Report.StuckStates.Count} (probes pressed after 10 s without a change: {run.Report.Counters.GetValueOrDefault(BotCounters.Probes)}).");
         foreach (string stuck in run.Report.StuckStates.Take(10))
             s.AppendLine("  " + stuck);
-        s.AppendLine(Inv, $"Log: {run.Log.InfoLines} info lines; warning and error shapes (count, first and last minute, count in the last hour):");
-        foreach (var (shape, seen) in run.Log.Shapes.OrderByDescending(p => p.Value.Count))
-            s.AppendLine(Inv, $"  {seen.Count} x (minutes {seen.FirstMinute}..{seen.LastMinute}, last hour {seen.LastHour}): {shape}");
+        int hoursPlayed = (int)Math.Ceiling(played);
+        s.AppendLine(Inv, $"Log: {run.Log.InfoLines} info lines; {run.Log.ByHour.Count} shapes of warning or error (a shape that comes in every hour up to the last repeats without end):");
+        foreach (var (shape, hourly) in run.Log.ByHour.OrderByDescending(p => p.Value.Values.Sum()))
+        {
+            s.AppendLine(Inv, $"  {hourly.Values.Sum()} x in {hourly.Count} of {hoursPlayed} hours{(Endless(hourly, hoursPlayed) ? ", REPEATS WITHOUT END" : "")}: {shape}");
+        }
         bool memoryFlat = Memory(s, samples);
         bool reloaded = run.FinalReload is { } r && r.Closed == r.Reloaded;
         s.AppendLine(run.FinalReload is { } reload
             ? reloaded ? "Settings file: the player's record read back at the next start equals the one closed." : $"Settings file: DIFFERS after the reload:\n  closed   {reload.Closed}\n  reloaded {reload.Reloaded}"
             : "Settings file: not checked (the run did not end).");
         s.AppendLine(Inv, $"Battles won {Last(samples, BotCounters.BattlesWon)}, lost {Last(samples, BotCounters.BattlesLost)}, shots {Last(samples, BotCounters.Shots)}, absences {Last(samples, BotCounters.Absences)}, videos {Last(samples, BotCounters.Videos)}.");
-        return run.Failure is null && run.Report.StuckStates.Count == 0 && reloaded && memoryFlat;
+        bool quiet = !run.Log.ByHour.Values.Any(h => Endless(h, hoursPlayed));
+        return run.Failure is null && run.Report.StuckStates.Count == 0 && reloaded && memoryFlat && quiet;
     }
+
+    /// <summary>A shape that came in (nearly) every hour, the last one included, over a run of a few hours at least.</summary>
+    private static bool Endless(Dictionary<int, long> hourly, int hoursPlayed) =>
+        hoursPlayed >= 3 && hourly.Count >= hoursPlayed - 1 && hourly.ContainsKey(hoursPlayed - 1);
 
     private static long Last(List<BotSample> samples, string counter) => samples.Count == 0 ? 0 : samples[^1].Counters.GetValueOrDefault(counter);
 

@@ -32,6 +32,13 @@ internal static class BalancePlots
         return plot;
     }
 
+    private static void AddLine(Plot plot, double[] hours, double[] values, string legend)
+    {
+        var line = plot.Add.ScatterLine(hours, values);
+        line.LegendText = legend;
+        line.LineWidth = 2;
+    }
+
     private static string Save(Plot plot, string path)
     {
         plot.SavePng(path, Width, Height);
@@ -43,12 +50,8 @@ internal static class BalancePlots
     {
         Plot plot = NewPlot("Gold and income", "gold (log scale)");
         double[] hours = Hours(samples);
-        var gold = plot.Add.ScatterLine(hours, [.. samples.Select(s => Math.Log10(Math.Max(1, s.Gold)))]);
-        gold.LegendText = "gold in hand";
-        gold.LineWidth = 2;
-        var income = plot.Add.ScatterLine(hours, [.. samples.Select(s => Math.Log10(Math.Max(1, s.IncomePerSecond)))]);
-        income.LegendText = "income, gold per second";
-        income.LineWidth = 2;
+        AddLine(plot, hours, [.. samples.Select(s => Math.Log10(Math.Max(1, s.Gold)))], "gold in hand");
+        AddLine(plot, hours, [.. samples.Select(s => Math.Log10(Math.Max(1, s.IncomePerSecond)))], "income, gold per second");
         plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic
         {
             MinorTickGenerator = new ScottPlot.TickGenerators.LogMinorTickGenerator(),
@@ -63,12 +66,8 @@ internal static class BalancePlots
     {
         Plot plot = NewPlot("Player level and best tank", "level");
         double[] hours = Hours(samples);
-        var level = plot.Add.ScatterLine(hours, [.. samples.Select(s => (double)s.Level)]);
-        level.LegendText = "player level";
-        level.LineWidth = 2;
-        var tank = plot.Add.ScatterLine(hours, [.. samples.Select(s => (double)s.BestTank)]);
-        tank.LegendText = "best tank unlocked (1 to 25)";
-        tank.LineWidth = 2;
+        AddLine(plot, hours, [.. samples.Select(s => (double)s.Level)], "player level");
+        AddLine(plot, hours, [.. samples.Select(s => (double)s.BestTank)], "best tank unlocked (1 to 25)");
         plot.Axes.SetLimitsY(0, 26);
         plot.ShowLegend(Alignment.UpperLeft);
         return Save(plot, path);
@@ -78,9 +77,7 @@ internal static class BalancePlots
     {
         Plot plot = NewPlot("Finished chapters (levels of battle)", "chapters finished");
         double[] hours = Hours(samples);
-        var chapters = plot.Add.ScatterLine(hours, [.. samples.Select(s => (double)s.FinishedChapters)]);
-        chapters.LegendText = "finished chapters";
-        chapters.LineWidth = 2;
+        AddLine(plot, hours, [.. samples.Select(s => (double)s.FinishedChapters)], "finished chapters");
         foreach (int route in BalanceSummary.ChapterMilestones)
         {
             var line = plot.Add.HorizontalLine(route);
@@ -117,9 +114,6 @@ internal static class BalancePlots
         var plotted = plot.Add.Bars(bars);
         plotted.ValueLabelStyle.FontSize = 14;
         plot.Axes.Bottom.SetTicks([.. Enumerable.Range(0, accounts.Length).Select(i => (double)i)], accounts);
-        plot.Axes.Bottom.TickLabelStyle.Rotation = -20;
-        plot.Axes.Bottom.TickLabelStyle.Alignment = Alignment.MiddleRight;
-        plot.Axes.Bottom.MinimumSize = 120;
         plot.Add.HorizontalLine(0, 1, Colors.Black);
         plot.Legend.ManualItems.Add(new LegendItem { LabelText = "gained", FillColor = Colors.SeaGreen });
         plot.Legend.ManualItems.Add(new LegendItem { LabelText = "spent", FillColor = Colors.IndianRed });

@@ -77,8 +77,7 @@ public sealed class BattleScreensFlowTests : WindowFlowTest
         Assert.NotNull(Window(BattleResultSuccWin.ComponentName));
         Settle();
         Assert.Equal(before + 2, Diamonds);
-        // After its opening the window's native ad area goes to the host.
-        Assert.Contains(Host.CallsOf(HostMethods.openAdYuanSheng), args => (string)args[0] == AdNames.YUANS_BATTLE_RESULT);
+        Assert.Equal(1, Statistics(HostMethods.openAdYuanSheng, AdNames.YUANS_BATTLE_RESULT));
         for (int subLevel = 1; subLevel <= BattleCtrl.SUB_LEVEL_COUNT; subLevel++)
             Assert.Equal(1, Statistics(HostMethods.finishLevel, GameTJ.levelName(1, subLevel)));
 
@@ -130,7 +129,7 @@ public sealed class BattleScreensFlowTests : WindowFlowTest
         Assert.Equal(2, Statistics(HostMethods.failLevel, GameTJ.levelName(1, 1)));
 
         Settle();
-        Assert.Contains(Host.CallsOf(HostMethods.openAdYuanSheng), args => (string)args[0] == AdNames.YUANS_BATTLE_RESULT);
+        Assert.Equal(1, Statistics(HostMethods.openAdYuanSheng, AdNames.YUANS_BATTLE_RESULT));
         // The window goes at once, so the press is checked by where it leads.
         Game.Click($"{LayerManager.Window}/{BattleResultFailWin.ComponentName}/win/btnBack");
         Game.Seconds(2);

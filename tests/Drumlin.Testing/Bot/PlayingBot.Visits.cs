@@ -29,13 +29,15 @@ public sealed partial class PlayingBot
             Report.Count(price ? BotCounters.PriceBonus : BotCounters.IncomeBonus);
             HandleOthers(shop);
         }
-        ItemBuffShouYi buff = ItemBuffShouYi.inst;
+        // The gold rain on the showcase means the income buff runs already.
         bool raining = _game.Find(BotScreen.Main + "/show/effectGoldRain") is { IsShown: true };
-        if (!raining && HeaderDiamonds() >= 2.0 * buff.priceDiamond && BotScreen.Shown(shop, "list") is { } items)
+        if (!raining && BotScreen.Shown(shop, "list") is { } items)
         {
-            UiObject? row = BotScreen.AllShown(items, "btnDiamond").FirstOrDefault(b =>
-                BotScreen.Pressable(b) && b.Parent?.GetChild("name") is { } name && BotScreen.TextOf(name).Contains(buff.name, StringComparison.Ordinal));
-            if (Press(row, 0.5))
+            string buffName = ItemBuffShouYi.inst.name;
+            UiObject? buy = BotScreen.AllShown(items, "btnDiamond").FirstOrDefault(b =>
+                BotScreen.Pressable(b) && b.Parent?.GetChild("name") is { } name && BotScreen.TextOf(name).Contains(buffName, StringComparison.Ordinal));
+            // The button's title is its price.
+            if (buy is not null && double.TryParse(BotScreen.TextOf(buy), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double price) && HeaderDiamonds() >= 2 * price && Press(buy, 0.5))
                 Report.Count(BotCounters.IncomeBuff);
             HandleOthers(shop);
         }

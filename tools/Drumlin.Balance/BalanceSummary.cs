@@ -24,7 +24,8 @@ internal static class BalanceSummary
     /// Stretches of more than <see cref="StallMinutes"/> minutes in which neither the best tank, the level, the finished
     /// chapters nor a permanent bonus or an ammunition improved: (first minute, last minute, what the player had).
     /// </summary>
-    public static List<(int From, int To, string State)> Stalls(IReadOnlyList<BotSample> samples)
+    /// <remarks>With <paramref name="battles"/> false the chapters do not count: the stalls of the merge economy alone.</remarks>
+    public static List<(int From, int To, string State)> Stalls(IReadOnlyList<BotSample> samples, bool battles = true)
     {
         var stalls = new List<(int, int, string)>();
         if (samples.Count == 0)
@@ -33,7 +34,7 @@ internal static class BalanceSummary
         int since = 0;
         foreach (BotSample s in samples.Skip(1).Append(null))
         {
-            bool improved = s is null || s.BestTank > last.BestTank || s.Level > last.Level || s.FinishedChapters > last.FinishedChapters
+            bool improved = s is null || s.BestTank > last.BestTank || s.Level > last.Level || (battles && s.FinishedChapters > last.FinishedChapters)
                 || Improvements.Any(c => s.Counters.GetValueOrDefault(c) > last.Counters.GetValueOrDefault(c));
             if (improved)
             {
@@ -60,10 +61,8 @@ internal static class BalanceSummary
         Milestones(s, "level", samples, m => m.Level, LevelMilestones);
         Milestones(s, "finished chapters", samples, m => m.FinishedChapters, ChapterMilestones);
         s.AppendLine();
-        List<(int From, int To, string State)> stalls = Stalls(samples);
-        s.AppendLine(CultureInfo.InvariantCulture, $"Stalls of more than {StallMinutes} minutes without a better tank, level, chapter, bonus or ammunition: {stalls.Count}");
-        foreach (var (from, to, state) in stalls)
-            s.AppendLine(CultureInfo.InvariantCulture, $"  minutes {from} to {to} ({to - from} min): {state}");
+        StallList(s, $"Stalls of more than {StallMinutes} minutes without a better tank, level, chapter, bonus or ammunition", Stalls(samples));
+        StallList(s, "The same without the chapters (the merge economy alone)", Stalls(samples, battles: false));
         s.AppendLine();
         if (samples.Count > 0)
         {
@@ -78,6 +77,13 @@ internal static class BalanceSummary
         foreach (string stuck in run.Report.StuckStates.Take(20))
             s.AppendLine("  " + stuck);
         return s.ToString();
+    }
+
+    private static void StallList(StringBuilder s, string title, List<(int From, int To, string State)> stalls)
+    {
+        s.AppendLine(CultureInfo.InvariantCulture, $"{title}: {stalls.Count}, {stalls.Sum(t => t.To - t.From)} min in all");
+        foreach (var (from, to, state) in stalls)
+            s.AppendLine(CultureInfo.InvariantCulture, $"  minutes {from} to {to} ({to - from} min): {state}");
     }
 
     private static string Accounts(IReadOnlyDictionary<string, double> accounts) =>

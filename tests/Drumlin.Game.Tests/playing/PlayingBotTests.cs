@@ -44,6 +44,7 @@ public sealed class PlayingBotTests
         // What was written when the game closed is what the next start read.
         Assert.NotNull(report.LastReload);
         Assert.Equal(report.LastReload.Value.Closed, report.LastReload.Value.Reloaded);
+        Assert.Empty(report.ReloadMismatches);
     }
 
     [Fact]

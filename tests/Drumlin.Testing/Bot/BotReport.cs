@@ -25,6 +25,9 @@ public sealed class BotReport
     /// <summary>The player's record as the settings file held it when the game was closed last, and as the next start read it back.</summary>
     public (string Closed, string Reloaded)? LastReload { get; internal set; }
 
+    /// <summary>Every absence after which the start read back another record than the one closed.</summary>
+    public List<(string Closed, string Reloaded)> ReloadMismatches { get; } = [];
+
     internal void Count(string counter, long by = 1) => _counters[counter] = _counters.GetValueOrDefault(counter) + by;
 
     internal void Diamonds(string source, double change)

@@ -116,7 +116,10 @@ public sealed partial class PlayingBot
     {
         string closed = BotPlayerRecord.Describe();
         Boot(away);
-        Report.LastReload = (closed, BotPlayerRecord.Describe());
+        string reloaded = BotPlayerRecord.Describe();
+        Report.LastReload = (closed, reloaded);
+        if (reloaded != closed)
+            Report.ReloadMismatches.Add((closed, reloaded));
         Report.Count(BotCounters.Absences);
         _game.Frames(2);
     }

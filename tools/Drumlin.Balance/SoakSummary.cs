@@ -26,12 +26,13 @@ internal static class SoakSummary
             s.AppendLine(Inv, $"  {hourly.Values.Sum()} x in {hourly.Count} of {hoursPlayed} hours{(Endless(hourly, hoursPlayed) ? ", REPEATS WITHOUT END" : "")}: {shape}");
         }
         bool memoryFlat = Memory(s, samples);
-        bool reloaded = run.FinalReload is { } r && r.Closed == r.Reloaded && run.Report.ReloadMismatches.Count == 0;
+        bool finalReload = run.FinalReload is { } r && r.Closed == r.Reloaded;
+        bool reloaded = finalReload && run.Report.ReloadMismatches.Count == 0;
         s.AppendLine(Inv, $"Restarts after an absence whose start read back another player record than the one closed: {run.Report.ReloadMismatches.Count} of {Last(samples, BotCounters.Absences)}.");
         foreach (var (closed, back) in run.Report.ReloadMismatches.Take(3))
             s.AppendLine($"  closed   {closed}\n  reloaded {back}");
         s.AppendLine(run.FinalReload is { } reload
-            ? reloaded ? "Settings file: the player's record read back at the next start equals the one closed." : $"Settings file: DIFFERS after the reload:\n  closed   {reload.Closed}\n  reloaded {reload.Reloaded}"
+            ? finalReload ? "Settings file: the player's record read back at the next start equals the one closed." : $"Settings file: DIFFERS after the reload:\n  closed   {reload.Closed}\n  reloaded {reload.Reloaded}"
             : "Settings file: not checked (the run did not end).");
         s.AppendLine(Inv, $"Battles won {Last(samples, BotCounters.BattlesWon)}, lost {Last(samples, BotCounters.BattlesLost)}, shots {Last(samples, BotCounters.Shots)}, absences {Last(samples, BotCounters.Absences)}, videos {Last(samples, BotCounters.Videos)}.");
         bool quiet = !run.Log.ByHour.Values.Any(h => Endless(h, hoursPlayed));

@@ -4,7 +4,8 @@ using System.Text;
 namespace Drumlin.Testing;
 
 /// <summary>The stored part of the player's progress in one line, to compare what was closed with what the next start read.</summary>
-/// <remarks>Only what the settings file keeps: a box's countdown and a running tank's payout counter live in memory.</remarks>
+/// <remarks>Only what the settings file keeps: boxes are not stored (a boxed tank comes back unboxed, as the game
+/// intends), nor a box's countdown or a tank's payout counter.</remarks>
 public static class BotPlayerRecord
 {
     /// <summary>The player's stored progress as it stands now.</summary>
@@ -19,7 +20,7 @@ public static class BotPlayerRecord
         s.Append(CultureInfo.InvariantCulture, $"ammo {PlayerPaoDan.inst.usingPaoDanId} locked {string.Join(',', PlayerPaoDan.inst.GetAllLocked())} ");
         s.Append(CultureInfo.InvariantCulture, $"routes {string.Join(',', PlayerLvCheng.inst.GetAllUnlock())} field");
         foreach (PlayerTank tank in p.tanks.Values.OrderBy(t => t.planeId))
-            s.Append(CultureInfo.InvariantCulture, $" {tank.planeId}:{tank.tankId}{(tank.state == TankState.Normal ? "" : "b")}");
+            s.Append(CultureInfo.InvariantCulture, $" {tank.planeId}:{tank.tankId}");
         s.Append(" hidden");
         foreach (PlayerTank tank in p.hideTanks)
             s.Append(CultureInfo.InvariantCulture, $" {tank.tankId}");

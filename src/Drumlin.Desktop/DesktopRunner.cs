@@ -119,7 +119,9 @@ public static class DesktopRunner
     {
         try
         {
-            return GameBoot.Start(UserDataFolder.EnsureExists(), options.Language, timeSource, scene);
+            GameBoot game = GameBoot.Start(UserDataFolder.EnsureExists(), options.Language, timeSource, scene);
+            GameTest.GuideOff = options.NoTutorial;
+            return game;
         }
         catch (InvalidOperationException e)
         {

@@ -452,6 +452,19 @@ using GivenName = System.Diagnostics.CodeAnalysis.SuppressMessageAttribute;
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GameTJ.#videoAdEventId")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GameTJ.#videoAdEvents")]
 
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideGesture.#guideUI")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideOverlay.#hide")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideOverlay.#op")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideOverlay.#tip")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideTapGesture.#doHandHit")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideTapGesture.#handHit")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideUI4.#opSell")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideUI4Tip.#endPos")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideUI4Tip.#hand")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideUI4Tip.#move")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideUI4Tip.#startPos")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideUI4Tip.#tweener")]
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.GuideUI5.#battleUI")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.HostActivity.#CurrentActivity")]
 
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.HostMethods.#closeAd")]
@@ -546,6 +559,7 @@ using GivenName = System.Diagnostics.CodeAnalysis.SuppressMessageAttribute;
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.LvChengWin.#rand")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.LvChengWin.#state")]
 
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.MainScreenGuideOverlay.#mainUI")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.MainUI.#btns")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.MainUI.#btnStart")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.MainUI.#dealOfflineGold")]
@@ -593,6 +607,7 @@ using GivenName = System.Diagnostics.CodeAnalysis.SuppressMessageAttribute;
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.MainUI_BtnsRightTop.#show")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.MainUI_BtnsRightTop.#showButtonsOnLevelUp")]
 
+[assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.MainUI_Guide.#doCheckGuide")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.MainUI_Guide.#guideNow")]
 [assembly: GivenName("Style", "IDE1006", Scope = "member", Target = "Drumlin.MainUI_Guide.#mainUI")]
 

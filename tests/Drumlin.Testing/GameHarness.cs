@@ -36,12 +36,13 @@ public sealed class GameHarness : IDisposable
     private readonly bool _ownsDataFolder;
     private readonly string? _language;
     private readonly string? _firstScene;
+    private readonly bool _tutorial;
     private DateTime _clockBase = StartMoment;
     private double _secondsBeforeThisBoot;
     private GameBoot _boot;
     private ManualTimeSource _frameTime = new(FrameTime);
 
-    private GameHarness(string dataFolder, bool ownsDataFolder, TestAssets? assets, string? language, string? firstScene)
+    private GameHarness(string dataFolder, bool ownsDataFolder, TestAssets? assets, string? language, string? firstScene, bool tutorial)
     {
         DataFolder = dataFolder;
         _ownsDataFolder = ownsDataFolder;
@@ -50,6 +51,7 @@ public sealed class GameHarness : IDisposable
         _firstScene = firstScene;
         FrameLoop.HookFailed += OnHookFailed;
         Clock.SetSource(() => _clockBase + TimeSpan.FromSeconds(GameTime.UnscaledTime));
+        _tutorial = tutorial;
         _boot = StartGame();
     }
 
@@ -57,17 +59,22 @@ public sealed class GameHarness : IDisposable
     /// Boots the game on a fresh data folder. <paramref name="assets"/>, when given, adds test
     /// files to a private copy of the resources folder; <paramref name="language"/> overrides the
     /// stored language for the run, as the command line's <c>--lang</c> does; <paramref name="firstScene"/>
-    /// replaces the main scene (every start of this harness opens it).
+    /// replaces the main scene (every start of this harness opens it). The tutorial is off (no step shows, none is
+    /// recorded) unless <paramref name="tutorial"/> is set: only then does a new player see its steps
+    /// (<see cref="TutorialFollower"/> plays them).
     /// </summary>
-    public static GameHarness Boot(Action<TestAssets>? assets = null, string? language = null, string? firstScene = null)
+    public static GameHarness Boot(Action<TestAssets>? assets = null, string? language = null, string? firstScene = null,
+        bool tutorial = false)
     {
         string folder = Path.Combine(Path.GetTempPath(), "drumlin-data-" + Guid.NewGuid().ToString("N"));
-        return Boot(folder, ownsDataFolder: true, assets, language, firstScene);
+        return Boot(folder, ownsDataFolder: true, assets, language, firstScene, tutorial);
     }
 
-    /// <summary>Boots the game on an existing data folder, which is left in place afterwards.</summary>
-    public static GameHarness BootOn(string dataFolder, Action<TestAssets>? assets = null, string? language = null) =>
-        Boot(dataFolder, ownsDataFolder: false, assets, language, firstScene: null);
+    /// <summary>Boots the game on an existing data folder, which is left in place afterwards; the tutorial as in
+    /// <see cref="Boot(Action{TestAssets}?, string?, string?, bool)"/>.</summary>
+    public static GameHarness BootOn(string dataFolder, Action<TestAssets>? assets = null, string? language = null,
+        bool tutorial = false) =>
+        Boot(dataFolder, ownsDataFolder: false, assets, language, firstScene: null, tutorial);
 
     /// <summary>The data folder of the settings file.</summary>
     public string DataFolder { get; }
@@ -248,7 +255,8 @@ public sealed class GameHarness : IDisposable
         }
     }
 
-    private static GameHarness Boot(string dataFolder, bool ownsDataFolder, Action<TestAssets>? configureAssets, string? language, string? firstScene)
+    private static GameHarness Boot(string dataFolder, bool ownsDataFolder, Action<TestAssets>? configureAssets, string? language,
+        string? firstScene, bool tutorial)
     {
         TestAssets? assets = null;
         if (configureAssets is not null)
@@ -257,7 +265,7 @@ public sealed class GameHarness : IDisposable
             configureAssets(assets);
             AssetFolder.SetRoot(assets.Root);
         }
-        return new GameHarness(dataFolder, ownsDataFolder, assets, language, firstScene);
+        return new GameHarness(dataFolder, ownsDataFolder, assets, language, firstScene, tutorial);
     }
 
     private GameBoot StartGame()
@@ -273,6 +281,8 @@ public sealed class GameHarness : IDisposable
         RandomSource.SetSeed(7);
         _frameTime = new ManualTimeSource(FrameTime);
         GameBoot boot = GameBoot.Start(DataFolder, _language, _frameTime, _firstScene);
+        // Screens look for a tutorial step a timer pass after they are built, so this comes in time.
+        GameTest.GuideOff = !_tutorial;
         ThrowOnFailures();
         return boot;
     }

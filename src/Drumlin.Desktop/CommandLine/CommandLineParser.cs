@@ -28,6 +28,7 @@ public static class CommandLineParser
     private static readonly Option<string?> _screenshot = Value<string?>("--screenshot", "FILE",
         "write a PNG of the window after the last frame (into a folder that exists)", Text(PathArguments.Screenshot));
     private static readonly Option<bool> _noAds = Flag("--no-ads", "no advertisement is ever ready");
+    private static readonly Option<bool> _noTutorial = Flag("--no-tutorial", "show no tutorial step and record none");
     private static readonly Option<string?> _promoIcons = Value<string?>("--promo-icons", "DIR",
         "offer the pictures (.png, .jpg) of DIR as cross-promotion icons", Text(PathArguments.Folder));
     private static readonly Option<string?> _promoUrls = Value<string?>("--promo-urls", "FILE",
@@ -38,7 +39,7 @@ public static class CommandLineParser
     private static readonly Option<bool> _help = Flag("--help", "print this text and exit", "-h");
 
     private static readonly Option[] _options =
-        [_dataDir, _language, _size, _headless, _frames, _screenshot, _noAds, _promoIcons, _promoUrls, _scene, _gallery, _help];
+        [_dataDir, _language, _size, _headless, _frames, _screenshot, _noAds, _noTutorial, _promoIcons, _promoUrls, _scene, _gallery, _help];
 
     private static readonly RootCommand _command = BuildCommand();
 
@@ -62,6 +63,7 @@ public static class CommandLineParser
             Frames: parsed.GetValue(_frames),
             ScreenshotPath: parsed.GetValue(_screenshot),
             NoAds: parsed.GetValue(_noAds),
+            NoTutorial: parsed.GetValue(_noTutorial),
             PromoIconFolder: parsed.GetValue(_promoIcons),
             PromoUrlsFile: parsed.GetValue(_promoUrls),
             SceneName: parsed.GetValue(_scene),

@@ -9,6 +9,7 @@ namespace Drumlin.Desktop.CommandLine;
 /// <param name="Frames">Stop after this many frames, or null to run until the window closes.</param>
 /// <param name="ScreenshotPath">PNG file written after the last frame, or null.</param>
 /// <param name="NoAds">No advertisement is ever ready.</param>
+/// <param name="NoTutorial">No tutorial step is shown or recorded (<c>--no-tutorial</c>).</param>
 /// <param name="PromoIconFolder">Folder of pictures the host offers as cross-promotion icons (<c>--promo-icons</c>), or null for none.</param>
 /// <param name="PromoUrlsFile">Text file of picture addresses, one a line, for cross-promotion icons (<c>--promo-urls</c>), or null.</param>
 /// <param name="SceneName">The scene to open (<c>--scene</c>), or null for the default.</param>
@@ -23,6 +24,7 @@ public sealed record DesktopOptions(
     int? Frames = null,
     string? ScreenshotPath = null,
     bool NoAds = false,
+    bool NoTutorial = false,
     string? PromoIconFolder = null,
     string? PromoUrlsFile = null,
     string? SceneName = null,

@@ -11,6 +11,9 @@ public static class GameTest
 
     public static int selectedChapterId { get; set; }
 
+    /// <summary>No tutorial step is shown, and none is recorded: for tests and tools that drive the screens themselves.</summary>
+    public static bool GuideOff { get; set; }
+
     /// <summary>True for 1 ≤ <paramref name="id"/> ≤ the number of chapters.</summary>
     public static bool IsValidChapterId(int id) => id >= 1 && id <= DataConfig.CHAPTER_COUNT;
 
@@ -33,5 +36,6 @@ public static class GameTest
         isEnabled = false;
         isSelectedChapter = false;
         selectedChapterId = 0;
+        GuideOff = false;
     }
 }

@@ -69,6 +69,13 @@ public sealed class MainUI_BtnBuyTank : BaseComponent
         SetEnabled(!PlayerData.me.gold.LitterThan(price));
     }
 
+    /// <summary>Whether the player can press the quick-buy now: there is an offer and the gold covers its price.</summary>
+    public static bool CanPressOffer()
+    {
+        int offer = BuyTank.GetQuickBuyTankId();
+        return DataConfig.GetTank(offer) is not null && !PlayerData.me.gold.LitterThan(BuyTank.GetGoldPrice(offer));
+    }
+
     /// <summary>Buys the offer when a pad is free and the gold suffices (else a tip says why), then advances the tutorial.</summary>
     public void onClickMe()
     {

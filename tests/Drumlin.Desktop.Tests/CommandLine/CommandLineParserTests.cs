@@ -22,13 +22,13 @@ public class CommandLineParserTests
         ParseResult result = CommandLineParser.Parse(
         [
             "--data-dir", "/tmp/d", "--lang", "en", "--size", "720x1280", "--frames", "120",
-            "--screenshot", paths.Of("s.png"), "--no-ads", "--promo-icons", paths.Of("folder"),
+            "--screenshot", paths.Of("s.png"), "--no-ads", "--no-tutorial", "--promo-icons", paths.Of("folder"),
             "--promo-urls", paths.Of("file"), "--scene", "Drumlin_Main",
         ]);
 
         Assert.Equal(
             new DesktopOptions(DataDir: "/tmp/d", Language: "en", WindowWidth: 720, WindowHeight: 1280,
-                Frames: 120, ScreenshotPath: paths.Of("s.png"), NoAds: true, PromoIconFolder: paths.Of("folder"),
+                Frames: 120, ScreenshotPath: paths.Of("s.png"), NoAds: true, NoTutorial: true, PromoIconFolder: paths.Of("folder"),
                 PromoUrlsFile: paths.Of("file"), SceneName: "Drumlin_Main"),
             result.Options);
     }
@@ -196,7 +196,7 @@ public class CommandLineParserTests
         string usage = CommandLineParser.Usage;
 
         foreach (string name in new[] { "--data-dir", "--lang", "--size", "--headless", "--frames", "--screenshot",
-                     "--no-ads", "--promo-icons", "--promo-urls FILE", "--scene", "--gallery", "--help" })
+                     "--no-ads", "--no-tutorial", "--promo-icons", "--promo-urls FILE", "--scene", "--gallery", "--help" })
             Assert.Contains(name, usage, StringComparison.Ordinal);
         IReadOnlyList<string> scenes = DesktopScenes.Names();
         // One from each place that registers scenes, and the scene files.

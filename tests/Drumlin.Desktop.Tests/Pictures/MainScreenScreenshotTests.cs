@@ -13,7 +13,8 @@ public class MainScreenScreenshotTests(ITestOutputHelper output)
         string data = Path.Combine(Path.GetTempPath(), $"drumlin-main-shot-{Guid.NewGuid():N}");
         try
         {
-            if (ScreenshotRun.Take(output, "main_screen.png", "--data-dir", data, "--lang", "en", "--frames", "30", "--size", "540x960") is not { } shot)
+            if (ScreenshotRun.Take(output, "main_screen.png", "--data-dir", data, "--lang", "en", "--frames", "30", "--size", "540x960",
+                "--no-tutorial") is not { } shot)
                 return;
             Assert.DoesNotContain("[error]", shot.Result.Errors, StringComparison.Ordinal);
             PngImage image = shot.Image;

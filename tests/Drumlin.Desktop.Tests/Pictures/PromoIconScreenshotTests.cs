@@ -31,7 +31,7 @@ public sealed class PromoIconScreenshotTests(ITestOutputHelper output) : IDispos
             File.WriteAllBytes(Path.Combine(icons, $"icon{i}.png"), magenta);
 
         if (ScreenshotRun.Take(output, $"promo_icons_{count}.png", "--frames", "90", "--size", "540x960", "--data-dir",
-                Path.Combine(_root, "data"), "--promo-icons", icons) is not { } shot)
+                Path.Combine(_root, "data"), "--promo-icons", icons, "--no-tutorial") is not { } shot)
             return;
 
         foreach ((string slot, int x, int y) in _slots)

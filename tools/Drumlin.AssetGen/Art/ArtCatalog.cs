@@ -24,6 +24,7 @@ internal static class ArtCatalog
         .. FeatureIcons.Images(),
         .. LuckyWheel.Images(),
         .. BattleArt.Images(),
+        .. GuideArt.Images(),
         .. Backgrounds.Images(),
     ];
 }

@@ -31,7 +31,8 @@ internal sealed class BotRunResult
         (string, string)? reload = null;
         try
         {
-            using GameHarness game = GameHarness.Boot();
+            // A brand-new player, who meets the tutorial first.
+            using GameHarness game = GameHarness.Boot(tutorial: true);
             var options = new BotOptions
             {
                 Seed = seed,

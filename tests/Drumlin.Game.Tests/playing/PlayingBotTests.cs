@@ -6,7 +6,7 @@ namespace Drumlin.Game.Tests.Playing;
 /// <summary>The playing bot on the real game: a short soak from a brand-new player, the same run twice, and its stuck-state check.</summary>
 public sealed class PlayingBotTests
 {
-    private static (BotReport Report, List<BotSample> Minutes) Play(TimeSpan time, BotOptions options)
+    private static (BotReport Report, List<BotSample> Minutes) Play(TimeSpan time, BotOptions options, bool tutorial = false)
     {
         var minutes = new List<BotSample>();
         var withMinutes = new BotOptions
@@ -16,17 +16,17 @@ public sealed class PlayingBotTests
             OnBoot = options.OnBoot,
             OnMinute = minutes.Add,
         };
-        using GameHarness game = GameHarness.Boot();
+        using GameHarness game = GameHarness.Boot(tutorial: tutorial);
         BotReport report = PlayingBot.Play(game, time, withMinutes);
         return (report, minutes);
     }
 
     [Fact]
-    public void A_short_soak_from_a_new_player_progresses_through_absences_without_getting_stuck()
+    public void A_short_soak_from_a_new_player_follows_the_tutorial_and_progresses_through_absences_without_getting_stuck()
     {
         // Two absences: one short (paid silently or by window) and one of hours (the offline window).
         BotAbsence[] absences = [new(TimeSpan.FromMinutes(4), TimeSpan.FromMinutes(20)), new(TimeSpan.FromMinutes(8), TimeSpan.FromHours(5))];
-        var (report, minutes) = Play(TimeSpan.FromMinutes(12), new BotOptions { Seed = 2, Absences = absences });
+        var (report, minutes) = Play(TimeSpan.FromMinutes(12), new BotOptions { Seed = 2, Absences = absences }, tutorial: true);
 
         Assert.Empty(report.StuckStates);
         Assert.Equal(12, minutes.Count);
@@ -35,6 +35,8 @@ public sealed class PlayingBotTests
         Assert.All(new[] { BotCounters.QuickBuys, BotCounters.Merges, BotCounters.Boxes, BotCounters.Videos, BotCounters.BattlesWon, BotCounters.Shots },
             counter => Assert.True(done.GetValueOrDefault(counter) > 0, $"the bot never did {counter}"));
         Assert.Equal(2, done[BotCounters.Absences]);
+        Assert.Equal(PlayerGuide.GUID_COUNT, done[BotCounters.TutorialSteps]);
+        Assert.True(TutorialFollower.IsOver || minutes.Count > 0);
         Assert.True(done.GetValueOrDefault(BotCounters.OfflineRewards) >= 1, "no offline reward was taken after five hours away");
         Assert.True(end.BestTank >= 5 && end.Level >= 3 && end.FinishedChapters >= 1, $"too little progress: tank {end.BestTank}, level {end.Level}, chapters {end.FinishedChapters}");
         Assert.True(minutes.Zip(minutes.Skip(1)).All(p => p.Second.BestTank >= p.First.BestTank && p.Second.Level >= p.First.Level));

@@ -62,11 +62,12 @@ public static class BotCounters
     public const string OfflineRewards = "offline_rewards";
     public const string Absences = "absences";
     public const string Probes = "probes";
+    public const string TutorialSteps = "tutorial_steps";
 
     /// <summary>Every counter, in the order reports list them.</summary>
     public static readonly string[] All =
     [
         BattlesWon, BattlesLost, Shots, Revives, QuickBuys, PriceBonus, IncomeBonus, IncomeBuff, SpeedBuff, AmmoUnlocks,
-        Merges, Sells, Boxes, Videos, AirDrops, Spins, SignIns, OfflineRewards, Absences, Probes,
+        Merges, Sells, Boxes, Videos, AirDrops, Spins, SignIns, OfflineRewards, Absences, Probes, TutorialSteps,
     ];
 }

@@ -30,6 +30,9 @@ public sealed partial class PlayingBot
     private string MainStep()
     {
         UiObject? main = _game.Find(BotScreen.Main);
+        // A visit whose time has come goes first: the field always has something to do early on.
+        if (Visit(main) is { } visited)
+            return visited;
         List<BotScreen.Pad> pads = BotScreen.ReadPads();
         if (pads.FirstOrDefault(p => p.Boxed) is { View: not null } boxed && Press(boxed.Box, 0.5))
         {
@@ -61,7 +64,7 @@ public sealed partial class PlayingBot
             Report.Count(BotCounters.Sells);
             return "field";
         }
-        return Visit(main) ?? Idle();
+        return Idle();
     }
 
     private string Idle()

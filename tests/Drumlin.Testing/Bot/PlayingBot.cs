@@ -16,7 +16,8 @@ namespace Drumlin.Testing;
 /// Every action is a click or a drag on a named object of the screen, chosen from what the screen shows. The bot buys
 /// the quick-buy tank when it can afford it, merges equal tanks, sells the lowest when the field is full and nothing
 /// merges, opens gift boxes, takes the sign-in, offline, air-drop and wheel rewards, buys bonuses and buffs in the shop,
-/// picks its best tank and ammunition and plays battles with <see cref="ChapterBot"/>, reviving once by video. Videos
+/// picks its best tank and ammunition and plays battles with <see cref="ChapterBot"/>, reviving once by video. A tutorial
+/// step on screen is followed to the end with <see cref="TutorialFollower"/> first. Videos
 /// come from the desktop host's simulation and are watched to the end. Absences close the game and start it again on
 /// the same data folder with the clock moved on. After every step it checks that something pressable has changed the
 /// state within the last 10 s of game time, and reports it when nothing does.
@@ -133,6 +134,14 @@ public sealed partial class PlayingBot
         {
             Wait(0.5);
             return "video";
+        }
+        if (TutorialFollower.ShownStep() is not null)
+        {
+            // A new player's tutorial: do what each step asks, as the player would.
+            string before = BotScreen.Fingerprint(SceneName);
+            Report.Count(BotCounters.TutorialSteps, TutorialFollower.FollowToEnd(_game).StepsSeen.Count);
+            Pressed(before);
+            return "tutorial";
         }
         UiComponent? window = BotScreen.TopWindow();
         if (window != _window)

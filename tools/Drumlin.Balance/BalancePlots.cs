@@ -19,8 +19,13 @@ internal static class BalancePlots
 
     private static double[] Hours(IReadOnlyList<BotSample> samples) => [.. samples.Select(s => s.Minute / 60.0)];
 
-    /// <summary>The bottom axis from the start of play to its end, without the margins.</summary>
-    private static void FitHours(Plot plot, double[] hours) => plot.Axes.SetLimitsX(0, hours.Length == 0 ? 1 : hours[^1]);
+    /// <summary>Saves a plot over time: the bottom axis from the start of play to its end, the legend at the top left.</summary>
+    private static string SaveOverHours(Plot plot, double[] hours, string path)
+    {
+        plot.Axes.SetLimitsX(0, hours.Length == 0 ? 1 : hours[^1]);
+        plot.ShowLegend(Alignment.UpperLeft);
+        return Save(plot, path);
+    }
 
     private static Plot NewPlot(string title, string left)
     {
@@ -61,9 +66,7 @@ internal static class BalancePlots
             IntegerTicksOnly = true,
             LabelFormatter = y => "1e" + y.ToString("0", System.Globalization.CultureInfo.InvariantCulture),
         };
-        FitHours(plot, hours);
-        plot.ShowLegend(Alignment.UpperLeft);
-        return Save(plot, path);
+        return SaveOverHours(plot, hours, path);
     }
 
     private static string LevelAndTank(string path, IReadOnlyList<BotSample> samples)
@@ -73,9 +76,7 @@ internal static class BalancePlots
         AddLine(plot, hours, [.. samples.Select(s => (double)s.Level)], "player level");
         AddLine(plot, hours, [.. samples.Select(s => (double)s.BestTank)], "best tank unlocked (1 to 25)");
         plot.Axes.SetLimitsY(0, 26);
-        FitHours(plot, hours);
-        plot.ShowLegend(Alignment.UpperLeft);
-        return Save(plot, path);
+        return SaveOverHours(plot, hours, path);
     }
 
     private static string Chapters(string path, IReadOnlyList<BotSample> samples)
@@ -96,9 +97,7 @@ internal static class BalancePlots
         }
         int top = samples.Count == 0 ? 0 : samples[^1].FinishedChapters;
         plot.Axes.SetLimitsY(0, Math.Max(20, top + 5));
-        FitHours(plot, hours);
-        plot.ShowLegend(Alignment.UpperLeft);
-        return Save(plot, path);
+        return SaveOverHours(plot, hours, path);
     }
 
     /// <summary>Diamonds gained (up) and spent (down) over the whole run, by account.</summary>

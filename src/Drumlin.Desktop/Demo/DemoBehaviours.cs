@@ -38,3 +38,24 @@ public sealed class Replay : Behaviour
         SceneObject.GetBehaviour<ParticleEmitter>()?.Play();
     }
 }
+
+/// <summary>Runs named changes at given frames (counted from its first update), so that a demo changes the same
+/// way on every run whatever the frame rate.</summary>
+public sealed class FrameSteps : Behaviour
+{
+    private readonly List<(int Frame, Action Step)> _steps = [];
+    private int _frame;
+
+    /// <summary>Runs <paramref name="step"/> in the update of frame <paramref name="frame"/> (the first is 0).</summary>
+    public void At(int frame, Action step) => _steps.Add((frame, step));
+
+    protected override void OnUpdate()
+    {
+        foreach ((int frame, Action step) in _steps)
+        {
+            if (frame == _frame)
+                step();
+        }
+        _frame++;
+    }
+}

@@ -9,6 +9,7 @@ public static class DemoScenes
     {
         RendererDemo.Register();
         HostingOrderDemo.Register();
+        RetainedFramesDemo.Register();
         CanvasDemo.Register();
         AdDemo.Register();
         BattleWindowsDemo.Register();

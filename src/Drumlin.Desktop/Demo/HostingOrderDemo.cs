@@ -49,7 +49,7 @@ public static class HostingOrderDemo
         root.AddChild(Panel("cover", 375, 150, 375, 950, Color.FromHex("#2050E0")));
     }
 
-    private static UiGraph Panel(string name, float x, float y, float width, float height, Color fill)
+    internal static UiGraph Panel(string name, float x, float y, float width, float height, Color fill)
     {
         var panel = new UiGraph { Name = name };
         panel.SetXY(x, y);
@@ -57,7 +57,7 @@ public static class HostingOrderDemo
         return panel;
     }
 
-    private static UiGraph Host(string name, float x, float y, SceneObject content)
+    internal static UiGraph Host(string name, float x, float y, SceneObject content)
     {
         var graph = new UiGraph { Name = name };
         graph.SetXY(x, y);

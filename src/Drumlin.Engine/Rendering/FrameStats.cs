@@ -1,6 +1,8 @@
 namespace Drumlin.Engine.Rendering;
 
 /// <summary>What the window's renderer drew in one frame.</summary>
+/// <remarks>While the canvas keeps its frame, only what changed is drawn again: a frame in which nothing changed
+/// counts nothing, and the first frames (drawn whole) count everything on screen.</remarks>
 /// <param name="Pictures">Pictures drawn on the canvas.</param>
 /// <param name="Glyphs">Glyphs drawn on the canvas.</param>
 /// <param name="GlyphsMissing">Glyphs left out because they had not reached the glyph atlas yet.</param>

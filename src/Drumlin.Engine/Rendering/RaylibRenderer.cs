@@ -24,7 +24,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         ArgumentNullException.ThrowIfNull(window);
         _window = window;
-        _canvas = new RaylibCanvas2D(window, CanvasFonts.System);
+        _canvas = new RaylibCanvas2D(window, CanvasFonts.System) { HostedDrawer = DrawHostedNow, HostedPreparer = PrepareHosted };
         Active = this;
         Canvas2D.Current = _canvas;
     }
@@ -65,6 +65,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _inFrame = true;
         _painter.BeginFrame();
         _canvas.BeginFrame();
+        _canvas.SetBackground(EmptyBackground);
     }
 
     /// <summary>Clears the frame (to the camera's background) and draws the world; the loop calls it every frame.</summary>
@@ -72,13 +73,20 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         if (!_inFrame)
             return;
-        Raylib.ClearBackground(ScenePainter.Native(camera?.Background ?? EmptyBackground));
+        Color background = camera?.Background ?? EmptyBackground;
+        _canvas.SetBackground(background);
         if (camera is null)
             return;
         _worldRoots.Clear();
         for (int i = 0; i < scenes.Count; i++)
             _worldRoots.AddRange(scenes[i].Roots);
-        _painter.Paint(_worldRoots, ViewPoint.Of(camera), leaveOutUiHosted: true, _window.Width, _window.Height);
+        ViewPoint view = ViewPoint.Of(camera);
+        // A world with nothing to draw is only its background: the UI over it can be kept from frame to frame.
+        if (!_painter.HasAnythingFor(_worldRoots, view))
+            return;
+        _canvas.DrawImmediately();
+        Raylib.ClearBackground(ScenePainter.Native(background));
+        _painter.Paint(_worldRoots, view, leaveOutUiHosted: true, _window.Width, _window.Height);
     }
 
     public void EndFrame()
@@ -92,6 +100,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             _screenshotPath = null;
         }
         Raylib.EndDrawing();
+        _supersampler.EndFrame();
         _inFrame = false;
         FramesDrawn++;
         (int pictures, int glyphs, int missing) = _canvas.Drawn;
@@ -119,12 +128,27 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.ClearBackground(ScenePainter.Native(target.Background));
         _painter.Paint(roots, view, leaveOutUiHosted: false, target.Width, target.Height);
         Raylib.EndTextureMode();
+        _canvas.ResumeFrame();
     }
 
     internal void DrawInUiSpace(IReadOnlyList<SceneObject> roots, UiSpaceView view)
     {
         if (!_inFrame)
             return;
+        if (_canvas.IsRecording)
+        {
+            CanvasRect? bounds = _painter.FlatBounds(roots, view);
+            _canvas.RecordHosted(roots, view, bounds, _painter.GatheredLook());
+            return;
+        }
+        DrawHostedNow(roots, view);
+    }
+
+    private void PrepareHosted(IReadOnlyList<SceneObject> roots, UiSpaceView view) =>
+        _supersampler.Prepare(_painter, _canvas, roots, view, _window.Width, _window.Height);
+
+    private void DrawHostedNow(IReadOnlyList<SceneObject> roots, UiSpaceView view)
+    {
         if (_supersampler.TryDraw(_painter, _canvas, roots, view, _window.Width, _window.Height))
             return;
         _canvas.StepAside(keepClip: true);

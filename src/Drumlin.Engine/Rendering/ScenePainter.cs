@@ -73,6 +73,38 @@ internal sealed unsafe class ScenePainter : IDisposable
         }
     }
 
+    /// <summary>Whether <paramref name="roots"/> hold anything to draw from <paramref name="view"/> (the world's view, which
+    /// leaves out what the UI hosts).</summary>
+    public bool HasAnythingFor(IReadOnlyList<SceneObject> roots, ViewPoint view)
+    {
+        _drawList.Gather(roots, view, leaveOutUiHosted: true);
+        return _drawList.Opaque.Count > 0 || _drawList.Transparent.Count > 0 || _drawList.Emitters.Count > 0;
+    }
+
+    /// <summary>A sum of everything that decides how the shapes last gathered look (meshes, places, colours, textures,
+    /// the light): equal sums mean, but for a rare clash, the same picture.</summary>
+    public int GatheredLook()
+    {
+        var look = new HashCode();
+        look.Add(Light);
+        look.Add(_drawList.Opaque.Count);
+        foreach (MeshDraw draw in _drawList.Opaque)
+            AddLook(ref look, draw);
+        foreach (MeshDraw draw in _drawList.Transparent)
+            AddLook(ref look, draw);
+        return look.ToHashCode();
+    }
+
+    private static void AddLook(ref HashCode look, in MeshDraw draw)
+    {
+        look.Add(draw.Mesh);
+        look.Add(draw.World);
+        look.Add(draw.Color);
+        look.Add(draw.Unlit);
+        look.Add(draw.Texture);
+        look.Add(draw.Merged);
+    }
+
     /// <summary>The window pixels that what <paramref name="roots"/> hold covers when drawn flat with <paramref name="view"/>;
     /// null when they hold nothing to draw or hold particles (soft sprites, drawn straight over the UI).</summary>
     public CanvasRect? FlatBounds(IReadOnlyList<SceneObject> roots, UiSpaceView view)

@@ -36,12 +36,16 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public GlyphAtlas(CanvasFonts fonts) => _fonts = fonts;
 
+    /// <summary>Counts the times glyphs were added to the pages.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Places the glyphs that joined the glyph set since the last time.</summary>
     public void AddNewGlyphs()
     {
         IReadOnlyList<FontGlyph> set = _fonts.GlyphSet;
         if (_taken >= set.Count)
             return;
+        Version++;
         var byFace = new Dictionary<FontFace, List<int>>();
         for (; _taken < set.Count; _taken++)
         {

@@ -45,6 +45,9 @@ internal sealed unsafe class PictureAtlas : IDisposable
     /// <summary>Pages made so far (tests and measurements).</summary>
     public int PageCount => _pages.Count;
 
+    /// <summary>Counts the pictures placed so far (on a page or on their own).</summary>
+    public int Version { get; private set; }
+
     /// <summary>Places <paramref name="textures"/> now, tallest first (rows of similar heights pack tightly).</summary>
     public void Preload(IEnumerable<Texture> textures)
     {
@@ -66,6 +69,7 @@ internal sealed unsafe class PictureAtlas : IDisposable
             return entry.Placed;
         PlacedPicture? placed = Load(texture);
         texture.BackendHandle = new Entry(this, placed);
+        Version++;
         return placed;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Drumlin.Engine;
@@ -12,7 +11,7 @@ namespace Drumlin.Engine;
 /// same place two frames running, so a picture that moves is drawn as before and costs nothing extra. The copy is
 /// the same quad drawn the same way into a target of the window's size, so its pixels are the frame's.
 /// </remarks>
-internal sealed partial class PictureCopies : IDisposable
+internal sealed class PictureCopies : IDisposable
 {
     private const int _maxCopies = 2;
     private const int _readFramebuffer = 0x8CA8;
@@ -77,7 +76,7 @@ internal sealed partial class PictureCopies : IDisposable
         if (copy.Target.Texture.Width != windowWidth || copy.Target.Texture.Height != windowHeight)
         {
             Unload(copy);
-            copy.Target = Raylib.LoadRenderTexture(windowWidth, windowHeight);
+            copy.Target = RetainedFrame.LoadColourTarget(windowWidth, windowHeight);
         }
         return CopyStep.Make;
     }
@@ -96,15 +95,16 @@ internal sealed partial class PictureCopies : IDisposable
         _current!.Ready = true;
     }
 
-    /// <summary>Copies <paramref name="box"/> of the current copy to the same pixels of the window (the scissor, if set, applies).</summary>
-    public void Blit(PixelBox box, int windowHeight)
+    /// <summary>Copies <paramref name="box"/> of the current copy to the same pixels of <paramref name="framebuffer"/> (the
+    /// window's, 0, or the kept frame's; the scissor, if set, applies).</summary>
+    public void Blit(PixelBox box, int windowHeight, uint framebuffer)
     {
         Rlgl.DrawRenderBatchActive();
         // Framebuffer rows count from the bottom.
         int y = windowHeight - box.Y - box.Height;
         Rlgl.BindFramebuffer(_readFramebuffer, _current!.Target.Id);
-        Rlgl.BindFramebuffer(_drawFramebuffer, 0);
-        BlitFramebuffer(box.X, y, box.Width, box.Height, box.X, y, box.Width, box.Height, _colourBufferBit);
+        Rlgl.BindFramebuffer(_drawFramebuffer, framebuffer);
+        RetainedFrame.BlitFramebuffer(box.X, y, box.Width, box.Height, box.X, y, box.Width, box.Height, _colourBufferBit);
         Rlgl.BindFramebuffer(_readFramebuffer, 0);
     }
 
@@ -139,11 +139,6 @@ internal sealed partial class PictureCopies : IDisposable
         oldest.Ready = false;
         return oldest;
     }
-
-    // The binding's own declaration leaves out the arguments the native function takes.
-    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int sourceX, int sourceY, int sourceWidth, int sourceHeight,
-        int targetX, int targetY, int targetWidth, int targetHeight, int bufferMask);
 
     private static void Unload(Copy copy)
     {

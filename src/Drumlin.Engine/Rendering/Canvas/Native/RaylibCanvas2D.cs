@@ -8,8 +8,10 @@ namespace Drumlin.Engine;
 /// <summary>The canvas over the window: shapes through <see cref="ShapeShader"/>, text through the glyph atlas
 /// and <see cref="TextShader"/>, images and render targets as textured triangles, clips as scissor rectangles.</summary>
 /// <remarks>The renderer owns it: it opens and closes each frame's 2D state, and steps it aside while a
-/// render target is drawn in the middle of the UI.</remarks>
-internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
+/// render target is drawn in the middle of the UI. Unless the renderer asks for a frame drawn straight onto the
+/// window (<see cref="DrawImmediately"/>), calls are kept and drawn at the end of the frame, only where they changed,
+/// into the <see cref="RetainedFrame"/> (RaylibCanvas2D.Retained.cs).</remarks>
+internal sealed partial class RaylibCanvas2D : ICanvas2D, IDisposable
 {
     /// <summary>Thickening of bold strokes in a face without a bold file, ems.</summary>
     // Dense Chinese characters clog with much more: a light touch still reads as bold.
@@ -72,6 +74,7 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
         _clips.Clear();
         _inFrame = true;
         _prepared = false;
+        StartRecording();
     }
 
     /// <summary>Draws what is queued and gives the frame back as it was found (no scissor, default shader, culling on).</summary>
@@ -84,6 +87,8 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
         }
         _clips.Clear();
         StepAside(keepClip: false);
+        if (_recording)
+            DrawRecorded();
         _inFrame = false;
     }
 
@@ -100,22 +105,37 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
             _prepared = false;
         }
         // Clips pushed or popped since the last 2D draw never reached the scissor: set it from the stack.
-        Scissor(keepClip ? _clips.Current : null);
+        Scissor(keepClip ? WithinDamage(_clips.Current) : null);
     }
 
     public void PushClip(CanvasRect rect, in Matrix3x2 transform)
     {
-        _clips.Push(rect, transform);
-        ApplyClip();
+        CanvasRect clip = _clips.Push(rect, transform);
+        if (_recording)
+            Record(new CanvasCommand(CanvasCommandKind.PushClip, rect, transform, Bounds: clip));
+        else
+            ApplyClip();
     }
 
     public void PopClip()
     {
-        if (_clips.Pop())
+        if (!_clips.Pop())
+            return;
+        if (_recording)
+            Record(new CanvasCommand(CanvasCommandKind.PopClip, default, Matrix3x2.Identity));
+        else
             ApplyClip();
     }
 
     public void DrawShape(CanvasRect rect, in Matrix3x2 transform, in ShapeStyle style)
+    {
+        if (_recording)
+            RecordShape(rect, transform, style);
+        else
+            DrawShapeNow(rect, transform, style);
+    }
+
+    private void DrawShapeNow(CanvasRect rect, in Matrix3x2 transform, in ShapeStyle style)
     {
         if (rect.IsEmpty || !Prepare())
             return;
@@ -141,6 +161,14 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
     public void DrawImage(Texture texture, CanvasRect rect, in Matrix3x2 transform, in ImageStyle style)
     {
         ArgumentNullException.ThrowIfNull(texture);
+        if (_recording)
+            RecordImage(texture, rect, transform, style);
+        else
+            DrawImageNow(texture, rect, transform, style);
+    }
+
+    private void DrawImageNow(Texture texture, CanvasRect rect, in Matrix3x2 transform, in ImageStyle style)
+    {
         if (rect.IsEmpty || !Prepare() || _pictures.Find(texture) is not { } picture)
             return;
         _triangles.Clear();
@@ -209,10 +237,11 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.EnableColorBlend();
                 _copies.EndMaking();
+                _retained.Resume();
                 StepAside(keepClip: true);
                 break;
         }
-        _copies.Blit(pixels, height);
+        _copies.Blit(pixels, height, _retained.FramebufferId);
         return true;
     }
 
@@ -226,6 +255,15 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
             return;
         // Placed even when nothing is drawn, so that the glyph set knows the characters.
         Fonts.Place(text, style.Bold, _placed);
+        if (_recording)
+            RecordText(text, position, transform, style);
+        else
+            DrawPlacedText(position, transform, style);
+    }
+
+    /// <summary>The glyphs in <see cref="_placed"/>, as <see cref="DrawText"/> placed them.</summary>
+    private void DrawPlacedText(Vector2 position, in Matrix3x2 transform, in TextStyle style)
+    {
         if (!Prepare())
             return;
         _atlas.AddNewGlyphs();
@@ -263,6 +301,14 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
     public void DrawRenderTarget(RenderTarget target, CanvasRect rect, in Matrix3x2 transform, Color tint)
     {
         ArgumentNullException.ThrowIfNull(target);
+        if (_recording)
+            RecordRenderTarget(target, rect, transform, tint);
+        else
+            DrawRenderTargetNow(target, rect, transform, tint);
+    }
+
+    private void DrawRenderTargetNow(RenderTarget target, CanvasRect rect, in Matrix3x2 transform, Color tint)
+    {
         if (rect.IsEmpty || target.NativeHandle is not RenderTexture2D texture || !Prepare())
             return;
         Use(Pass.Plain);
@@ -290,6 +336,7 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
         _atlas.Dispose();
         _pictures.Dispose();
         _copies.Dispose();
+        _retained.Dispose();
         _shapes.Dispose();
         _text.Dispose();
         _gray.Dispose();
@@ -314,7 +361,7 @@ internal sealed class RaylibCanvas2D : ICanvas2D, IDisposable
     private void ApplyClip()
     {
         if (_prepared)
-            Scissor(_clips.Current);
+            Scissor(WithinDamage(_clips.Current));
     }
 
     /// <summary>Limits drawing to <paramref name="clip"/> (window pixels), or lifts the limit when null.</summary>

@@ -1,0 +1,115 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Drumlin.Engine;
+
+/// <summary>The last frame the canvas drew, kept in a window-sized target: each frame draws only what changed into
+/// it and copies it whole onto the window with one framebuffer blit.</summary>
+/// <remarks>
+/// On a software renderer every pixel drawn is the CPU's work, and most of a screen stands still from one frame to
+/// the next. While the frame is drawn into the target (<see cref="IsDrawing"/>), anything that draws into a render
+/// target of its own in between must come back through <see cref="Resume"/>, since the native library has one
+/// target at a time and returns to the window.
+/// </remarks>
+internal sealed partial class RetainedFrame : IDisposable
+{
+    private const int _readFramebuffer = 0x8CA8;
+    private const int _drawFramebuffer = 0x8CA9;
+    private const int _colourBufferBit = 0x4000;
+
+    private RenderTexture2D _target;
+    private bool _valid;
+
+    /// <summary>Whether drawing goes into the kept frame now.</summary>
+    public bool IsDrawing { get; private set; }
+
+    /// <summary>The framebuffer the frame is drawn into: the kept frame's while <see cref="IsDrawing"/>, otherwise the window's (0).</summary>
+    public uint FramebufferId => IsDrawing ? _target.Id : 0;
+
+    /// <summary>Whether the kept frame holds a whole frame of <paramref name="width"/> × <paramref name="height"/> to draw over.</summary>
+    public bool Holds(int width, int height) => _valid && _target.Texture.Width == width && _target.Texture.Height == height;
+
+    /// <summary>The kept frame no longer matches the window (something was drawn around it).</summary>
+    public void Invalidate() => _valid = false;
+
+    /// <summary>Drawing from here on goes into the kept frame, (re)made at <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public void BeginDrawing(int width, int height)
+    {
+        if (_target.Id == 0 || _target.Texture.Width != width || _target.Texture.Height != height)
+        {
+            Unload();
+            _target = Raylib.LoadRenderTexture(width, height);
+        }
+        Raylib.BeginTextureMode(_target);
+        IsDrawing = true;
+    }
+
+    /// <summary>After a render target of its own was drawn in the middle of the frame: back to the kept frame.</summary>
+    public void Resume()
+    {
+        if (IsDrawing)
+            Raylib.BeginTextureMode(_target);
+    }
+
+    /// <summary>The kept frame is complete: drawing goes back to the window.</summary>
+    public void EndDrawing()
+    {
+        Raylib.EndTextureMode();
+        IsDrawing = false;
+        _valid = true;
+    }
+
+    /// <summary>Copies the kept frame onto the window, pixel for pixel (no scissor may be open).</summary>
+    public void Present()
+    {
+        if (!_valid)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        int width = _target.Texture.Width;
+        int height = _target.Texture.Height;
+        Rlgl.BindFramebuffer(_readFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(_drawFramebuffer, 0);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, _colourBufferBit);
+        Rlgl.BindFramebuffer(_readFramebuffer, 0);
+    }
+
+    public void Dispose() => Unload();
+
+    /// <summary>A render target of <paramref name="width"/> × <paramref name="height"/> with colour only: for pictures,
+    /// which need no depth (half the memory of one made with depth).</summary>
+    internal static unsafe RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0)
+            return Raylib.LoadRenderTexture(width, height);
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+            Mipmaps = 1,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete)
+            return target;
+        Raylib.UnloadRenderTexture(target);
+        return Raylib.LoadRenderTexture(width, height);
+    }
+
+    // The binding's own declaration leaves out the arguments the native function takes.
+    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    internal static partial void BlitFramebuffer(int sourceX, int sourceY, int sourceWidth, int sourceHeight,
+        int targetX, int targetY, int targetWidth, int targetHeight, int bufferMask);
+
+    private void Unload()
+    {
+        if (_target.Id != 0)
+            Raylib.UnloadRenderTexture(_target);
+        _target = default;
+        _valid = false;
+    }
+}

@@ -165,9 +165,14 @@ public sealed class GameHarness : IDisposable
     /// Returns the object the press landed on (something above the object catches it when it is covered).
     /// </summary>
     /// <exception cref="InvalidOperationException">The object is missing, hidden, or its centre is outside the window.</exception>
-    public UiObject? Click(string path)
+    public UiObject? Click(string path) => Click(Find(path) ?? throw new InvalidOperationException($"no UI object at \"{path}\"{MissingPart(path)}"), path);
+
+    /// <summary>As <see cref="Click(string)"/>, for an object already found.</summary>
+    public UiObject? Click(UiObject target) => Click(target, target.Name);
+
+    private UiObject? Click(UiObject target, string path)
     {
-        Vector2 at = WindowCentreOf(path);
+        Vector2 at = WindowCentreOf(target, path);
         UiObject? landed = UiToolkit.Root.HitTestAt(UiToolkit.Scaler.WindowToRoot(at));
         Input.PointerDown(at.X, at.Y);
         Frames(1);
@@ -181,11 +186,16 @@ public sealed class GameHarness : IDisposable
     /// centre of <paramref name="toPath"/> (both taken before the drag starts) and releases there.
     /// </summary>
     /// <exception cref="InvalidOperationException">Either object is missing, hidden, or outside the window.</exception>
-    public void Drag(string fromPath, string toPath, int steps = 8)
+    public void Drag(string fromPath, string toPath, int steps = 8) =>
+        Drag(WindowCentreOf(fromPath), WindowCentreOf(toPath), steps);
+
+    /// <summary>As <see cref="Drag(string, string, int)"/>, for objects already found.</summary>
+    public void Drag(UiObject from, UiObject to, int steps = 8) =>
+        Drag(WindowCentreOf(from, from.Name), WindowCentreOf(to, to.Name), steps);
+
+    private void Drag(Vector2 from, Vector2 to, int steps)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(steps, 1);
-        Vector2 from = WindowCentreOf(fromPath);
-        Vector2 to = WindowCentreOf(toPath);
         Input.PointerDown(from.X, from.Y);
         Frames(1);
         for (int i = 1; i <= steps; i++)
@@ -199,11 +209,13 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Closes the game (saving and writing the settings file) and boots it again on the same data folder.</summary>
-    public void Restart()
+    /// <remarks>With <paramref name="away"/> the clock moves on that much while the game is closed, as when
+    /// the player comes back later: the game's offline earnings see the absence.</remarks>
+    public void Restart(TimeSpan away = default)
     {
         _boot.Dispose();
         _secondsBeforeThisBoot += GameTime.UnscaledTime;
-        _clockBase += TimeSpan.FromSeconds(GameTime.UnscaledTime);
+        _clockBase += TimeSpan.FromSeconds(GameTime.UnscaledTime) + away;
         _boot = StartGame();
     }
 
@@ -276,9 +288,11 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>The window pixel at the centre of the object at <paramref name="path"/>, which must be shown.</summary>
-    private Vector2 WindowCentreOf(string path)
+    private Vector2 WindowCentreOf(string path) =>
+        WindowCentreOf(Find(path) ?? throw new InvalidOperationException($"no UI object at \"{path}\"{MissingPart(path)}"), path);
+
+    private static Vector2 WindowCentreOf(UiObject target, string path)
     {
-        UiObject target = Find(path) ?? throw new InvalidOperationException($"no UI object at \"{path}\"{MissingPart(path)}");
         if (!target.IsShownInTree)
             throw new InvalidOperationException($"the UI object at \"{path}\" is hidden");
         Vector2 at = UiToolkit.Scaler.RootToWindow(target.LocalToGlobal(target.LocalBounds.Center));

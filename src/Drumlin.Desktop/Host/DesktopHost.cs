@@ -36,6 +36,9 @@ public sealed class DesktopHost : IHostActivity
 
     internal AdService Ads { get; }
 
+    /// <summary>True while a rewarded video plays; it ends by itself when watched to the end.</summary>
+    public bool VideoShowing => Ads.Video is not null;
+
     internal StatsLog Stats { get; }
 
     internal PromoIcons Icons { get; }

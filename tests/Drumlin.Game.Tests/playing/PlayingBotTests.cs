@@ -36,7 +36,6 @@ public sealed class PlayingBotTests
             counter => Assert.True(done.GetValueOrDefault(counter) > 0, $"the bot never did {counter}"));
         Assert.Equal(2, done[BotCounters.Absences]);
         Assert.Equal(PlayerGuide.GUID_COUNT, done[BotCounters.TutorialSteps]);
-        Assert.True(TutorialFollower.IsOver || minutes.Count > 0);
         Assert.True(done.GetValueOrDefault(BotCounters.OfflineRewards) >= 1, "no offline reward was taken after five hours away");
         Assert.True(end.BestTank >= 5 && end.Level >= 3 && end.FinishedChapters >= 1, $"too little progress: tank {end.BestTank}, level {end.Level}, chapters {end.FinishedChapters}");
         Assert.True(minutes.Zip(minutes.Skip(1)).All(p => p.Second.BestTank >= p.First.BestTank && p.Second.Level >= p.First.Level));
@@ -47,6 +46,38 @@ public sealed class PlayingBotTests
         Assert.NotNull(report.LastReload);
         Assert.Equal(report.LastReload.Value.Closed, report.LastReload.Value.Reloaded);
         Assert.Empty(report.ReloadMismatches);
+    }
+
+    [Fact]
+    public void A_new_player_is_led_through_the_tutorial_then_plays_half_an_hour_rising_without_errors()
+    {
+        TextWriter stderr = Console.Error;
+        var log = new StringWriter();
+        Console.SetError(log);
+        (BotReport report, List<BotSample> minutes) run;
+        try
+        {
+            run = Play(TimeSpan.FromMinutes(30), new BotOptions { Seed = 5, Absences = [] }, tutorial: true);
+        }
+        finally
+        {
+            Console.SetError(stderr);
+        }
+        var (report, minutes) = run;
+
+        Assert.Empty(report.StuckStates);
+        Assert.Equal(30, minutes.Count);
+        Assert.Equal(PlayerGuide.GUID_COUNT, report.Counters[BotCounters.TutorialSteps]);
+        string[] errors = log.ToString().Split('\n').Where(line => line.StartsWith("[error]", StringComparison.Ordinal)).ToArray();
+        Assert.Empty(errors);
+
+        // Level and best tank never fall, and both have risen by the end of each ten minutes.
+        Assert.True(minutes.Zip(minutes.Skip(1)).All(p => p.Second.BestTank >= p.First.BestTank && p.Second.Level >= p.First.Level));
+        BotSample[] tens = [minutes[0], minutes[9], minutes[19], minutes[29]];
+        Assert.True(tens.Zip(tens.Skip(1)).All(p => p.Second.BestTank > p.First.BestTank || p.Second.Level > p.First.Level),
+            string.Join("; ", tens.Select(s => $"minute {s.Minute}: tank {s.BestTank}, level {s.Level}")));
+        Assert.True(minutes[^1].BestTank > minutes[0].BestTank && minutes[^1].Level > minutes[0].Level);
+        Assert.True(report.Counters.GetValueOrDefault(BotCounters.BattlesWon) >= 2, "fewer than two battles won in half an hour");
     }
 
     [Fact]

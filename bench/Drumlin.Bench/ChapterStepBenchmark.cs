@@ -17,7 +17,8 @@ namespace Drumlin.Bench;
 [MemoryDiagnoser]
 public class ChapterStepBenchmark
 {
-    private const int _stepsPerRun = 50;
+    /// <summary>Steps of 1/50 s in one timed run.</summary>
+    public const int StepsPerRun = 50;
     private const float _scale = 10f;
 
     private PhysicsWorld? _engine;
@@ -70,22 +71,22 @@ public class ChapterStepBenchmark
         }
     }
 
-    [Benchmark(Baseline = true, OperationsPerInvoke = _stepsPerRun)]
+    [Benchmark(Baseline = true, OperationsPerInvoke = StepsPerRun)]
     [InvocationCount(1)]
     public void BareJitter()
     {
-        for (int i = 0; i < _stepsPerRun; i++)
+        for (int i = 0; i < StepsPerRun; i++)
         {
             _bare!.Step(0.01f, multiThread: false);
             _bare.Step(0.01f, multiThread: false);
         }
     }
 
-    [Benchmark(OperationsPerInvoke = _stepsPerRun)]
+    [Benchmark(OperationsPerInvoke = StepsPerRun)]
     [InvocationCount(1)]
     public void EngineWorld()
     {
-        for (int i = 0; i < _stepsPerRun; i++)
+        for (int i = 0; i < StepsPerRun; i++)
             _engine!.Step(PhysicsWorld.DefaultStep);
     }
 

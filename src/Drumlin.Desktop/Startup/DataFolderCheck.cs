@@ -1,4 +1,5 @@
 using System.Security;
+using Drumlin.Engine;
 
 namespace Drumlin.Desktop.Startup;
 
@@ -25,10 +26,13 @@ internal static class DataFolderCheck
     {
         try
         {
-            if (IsLinkLoop(folder))
-                return "it is a symbolic link that leads round in a loop";
-            if (File.Exists(folder) && !Directory.Exists(folder))
-                return "it is a file, not a folder";
+            switch (PathProbe.Of(folder))
+            {
+                case PathKind.LinkLoop:
+                    return "it is a symbolic link that leads round in a loop";
+                case PathKind.RegularFile or PathKind.Special:
+                    return "it is a file, not a folder";
+            }
             Directory.CreateDirectory(folder);
             string probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}");
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
@@ -51,22 +55,6 @@ internal static class DataFolderCheck
         catch (Exception e) when (e is IOException or SecurityException or NotSupportedException or ArgumentException)
         {
             return e.Message.TrimEnd('.');
-        }
-    }
-
-    /// <summary>Any other link is judged by what it points to.</summary>
-    private static bool IsLinkLoop(string folder)
-    {
-        if (new FileInfo(folder).LinkTarget is null)
-            return false;
-        try
-        {
-            File.ResolveLinkTarget(folder, returnFinalTarget: true);
-            return false;
-        }
-        catch (IOException)
-        {
-            return true;
         }
     }
 }

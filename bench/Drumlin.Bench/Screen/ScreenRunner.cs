@@ -96,6 +96,8 @@ public static class ScreenRunner
         double budget = Medians.Of(screen) - (1.5 * Medians.Of(bare));
         Console.WriteLine($"{name,-15} {bare.Min(),6:0.00} / {Medians.Of(bare),6:0.00}    {screen.Min(),6:0.00} / {Medians.Of(screen),6:0.00}    " +
             $"{ratios.Min(),5:0.00} / {Medians.Of(ratios),5:0.00}    {budget,8:+0.00;-0.00} ms               {allocated / (rounds * perRound),8:0}");
+        // The settings writer may still be writing into the folder until the game is closed.
+        game.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 

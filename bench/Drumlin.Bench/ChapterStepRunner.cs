@@ -22,19 +22,26 @@ public static class ChapterStepRunner
             for (int round = -3; round < rounds; round++)
             {
                 // The order changes every round, so neither side always runs on a warmer cache.
-                bool bareFirst = (round & 1) == 0;
-                double first = bareFirst ? TimeBare(bench) : TimeEngine(bench);
-                double second = bareFirst ? TimeEngine(bench) : TimeBare(bench);
+                double b, e;
+                if ((round & 1) == 0)
+                {
+                    b = TimeBare(bench);
+                    e = TimeEngine(bench);
+                }
+                else
+                {
+                    e = TimeEngine(bench);
+                    b = TimeBare(bench);
+                }
                 if (round < 0)
                     continue;
-                double b = bareFirst ? first : second, e = bareFirst ? second : first;
                 bare.Add(b);
                 engine.Add(e);
                 ratios.Add(e / b);
             }
             bench.Cleanup();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{chapter,-9} {Median(bare),14:F1}   {Median(engine),16:F1}   {Median(ratios),12:F3} ({ratios.Min():F2} / {ratios.Max():F2})   {rounds}"));
+                $"{chapter,-9} {Medians.Of(bare),14:F1}   {Medians.Of(engine),16:F1}   {Medians.Of(ratios),12:F3} ({ratios.Min():F2} / {ratios.Max():F2})   {rounds}"));
         }
         return 0;
     }
@@ -56,12 +63,5 @@ public static class ChapterStepRunner
         long start = Stopwatch.GetTimestamp();
         steps();
         return Stopwatch.GetElapsedTime(start).TotalMicroseconds / ChapterStepBenchmark.StepsPerRun;
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        int mid = sorted.Count / 2;
-        return sorted.Count % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
     }
 }

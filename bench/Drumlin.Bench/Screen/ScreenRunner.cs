@@ -93,9 +93,11 @@ public static class ScreenRunner
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         double[] ratios = [.. bare.Zip(screen, (b, s) => s / b)];
-        double budget = Median(screen) - (1.5 * Median(bare));
-        Console.WriteLine($"{name,-15} {bare.Min(),6:0.00} / {Median(bare),6:0.00}    {screen.Min(),6:0.00} / {Median(screen),6:0.00}    " +
-            $"{ratios.Min(),5:0.00} / {Median(ratios),5:0.00}    {budget,8:+0.00;-0.00} ms               {allocated / (rounds * perRound),8:0}");
+        double budget = Medians.Of(screen) - (1.5 * Medians.Of(bare));
+        Console.WriteLine($"{name,-15} {bare.Min(),6:0.00} / {Medians.Of(bare),6:0.00}    {screen.Min(),6:0.00} / {Medians.Of(screen),6:0.00}    " +
+            $"{ratios.Min(),5:0.00} / {Medians.Of(ratios),5:0.00}    {budget,8:+0.00;-0.00} ms               {allocated / (rounds * perRound),8:0}");
+        // The settings writer may still be writing into the folder until the game is closed.
+        game.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -167,12 +169,6 @@ public static class ScreenRunner
     {
         window.PumpEvents();
         FrameLoop.Tick();
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        double[] sorted = [.. values.Order()];
-        return sorted.Length == 0 ? 0 : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
     private static double ResidentMegabytes()

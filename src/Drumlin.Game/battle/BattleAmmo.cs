@@ -82,20 +82,10 @@ public sealed class BattleAmmo : Behaviour
         if (isSkill)
             return;
         SceneObject other = contact.Other;
+        if (MeetsWallOrGround(other))
+            return;
         string t = other.Tag;
         BattleCtrl? ctrl = BattleCtrl.inst;
-        if (t == BattleTags.Kqq)
-        {
-            ctrl?.clearKQQ();
-            return;
-        }
-        if (typeId == AmmoType.Ammo4)
-            showAmmoType4Effect(other);
-        if (BattleTags.Is(t, BattleTags.Ground))
-        {
-            doDisappear();
-            return;
-        }
         bool goal = BattleTags.Is(t, BattleTags.Goal);
         if (typeId == AmmoType.Ammo5 && goal)
         {
@@ -131,19 +121,9 @@ public sealed class BattleAmmo : Behaviour
     protected override void OnTrigger(Contact contact)
     {
         SceneObject other = contact.Other;
+        if (MeetsWallOrGround(other))
+            return;
         string t = other.Tag;
-        if (t == BattleTags.Kqq)
-        {
-            BattleCtrl.inst?.clearKQQ();
-            return;
-        }
-        if (typeId == AmmoType.Ammo4)
-            showAmmoType4Effect(other);
-        if (t == BattleTags.Ground)
-        {
-            doDisappear();
-            return;
-        }
         if (!isSkill)
         {
             if (typeId == AmmoType.Ammo5 && BattleTags.Is(t, BattleTags.Goal))
@@ -242,6 +222,22 @@ public sealed class BattleAmmo : Behaviour
         ctrl.doClearGoals(same, SceneObject);
         if (Transform.ChildCount > 0)
             Transform.GetChild(0).SceneObject.Destroy();
+    }
+
+    /// <summary>What any touch does first: an invisible wall goes, the pair splits, and the ground ends the shot; true when nothing more follows.</summary>
+    private bool MeetsWallOrGround(SceneObject other)
+    {
+        if (other.Tag == BattleTags.Kqq)
+        {
+            BattleCtrl.inst?.clearKQQ();
+            return true;
+        }
+        if (typeId == AmmoType.Ammo4)
+            showAmmoType4Effect(other);
+        if (!BattleTags.Is(other.Tag, BattleTags.Ground))
+            return false;
+        doDisappear();
+        return true;
     }
 
     private void SetTrigger(bool trigger)

@@ -29,7 +29,8 @@ public sealed partial class BattleCtrl : Behaviour
     private int _chapterLoads;
 
     public float gravity = 2f;
-    public Vector3[] chapterPositions = [new(0f, -0.3f, 3f), new(0f, -0.3f, 5f), new(0f, -0.3f, 8f)];
+    /// <summary>The chapter holder's place for a chapter's position 1, 2 and 3; by default where the scenery leaves room.</summary>
+    public Vector3[] chapterPositions = [.. SceneryLayout.ChapterPositions];
     public Vector3[] boundScales = [new(0.2f, 0.2f, 0.2f), new(0.2f, 0.2f, 0.25f), new(0.2f, 0.2f, 0.3f)];
     public float shootVelocity = 25f;
     public float shootVelocitySkill = 3f;

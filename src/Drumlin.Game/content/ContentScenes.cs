@@ -81,7 +81,7 @@ public static class ContentScenes
         Camera(SceneryLayout.CameraEye, SceneryLayout.CameraTarget, 60f).Background = Hex(RouteScenery.SkyColors[route]);
         Place(RouteScenery.TemplatePath(route), Vector3.Zero, 1f);
         // The smallest tank on its stand, tilted as in the battle.
-        Place(GameTemplates.TankTemplatePath(1), Vector3.Zero, 0.45f).Transform.EulerAngles = new Vector3(-25, 0, 0);
+        Place(GameTemplates.TankTemplatePath(1), Vector3.Zero, 0.45f).Transform.EulerAngles = new Vector3(BattleCtrl.StandTilt(1), 0, 0);
         Vector3[] platforms = SceneryLayout.ChapterPositions;
         for (int i = 0; i < platforms.Length; i++)
         {

@@ -28,12 +28,19 @@ internal static class ModelParts
         Color color, Vector3 localEuler = default, bool unlit = false)
     {
         SceneObject part = Group(parent, name, localPosition, localEuler);
-        MeshRenderer renderer = part.AddBehaviour<MeshRenderer>();
+        Look(part, shape, size, color, unlit);
+        return part;
+    }
+
+    /// <summary>Draws <paramref name="obj"/> itself as a shape; <paramref name="size"/> follows <see cref="MeshShape"/>.</summary>
+    public static MeshRenderer Look(SceneObject obj, MeshShape shape, Vector3 size, Color color, bool unlit = false)
+    {
+        MeshRenderer renderer = obj.AddBehaviour<MeshRenderer>();
         renderer.Shape = shape;
         renderer.Size = size;
         renderer.Color = color;
         renderer.Unlit = unlit;
-        return part;
+        return renderer;
     }
 
     /// <summary>The same shape on both sides: at <paramref name="localPosition"/> and mirrored across x = 0.</summary>

@@ -104,22 +104,18 @@ public sealed class IconManager : Behaviour
             isInit = true;
         }
         Log.Info("打开Icon互推");
-        switch (iconCount)
-        {
-            case <= 1:
-                ShowIcon(false, false);
-                break;
-            case <= 3:
-                ShowIcon(true, false);
-                break;
-            case <= 5:
-                ShowIcon(false, true);
-                break;
-            default:
-                ShowIcon(true, true);
-                break;
-        }
+        (bool top, bool bottom) = GroupsFor(iconCount);
+        ShowIcon(top, bottom);
     }
+
+    // The top group holds slots 5 and 6, the bottom group slots 1 to 4: a group shows once the host has icons for it.
+    private static (bool Top, bool Bottom) GroupsFor(int count) => count switch
+    {
+        <= 1 => (false, false),
+        <= 3 => (true, false),
+        <= 5 => (false, true),
+        _ => (true, true),
+    };
 
     /// <summary>Hides both groups.</summary>
     public void CloseIcons()
@@ -242,12 +238,8 @@ public sealed class IconManager : Behaviour
     private void FillSlots()
     {
         m_iconIndexUnused = [.. Enumerable.Range(0, iconCount)];
-        int[] slots = iconCount switch
-        {
-            <= 3 => [5, 6],
-            <= 5 => [1, 2, 3, 4],
-            _ => [1, 2, 3, 4, 5, 6],
-        };
+        (bool top, bool bottom) = GroupsFor(iconCount);
+        int[] slots = [.. bottom ? [1, 2, 3, 4] : Array.Empty<int>(), .. top ? [5, 6] : Array.Empty<int>()];
         for (int i = 0; i < slots.Length; i++)
         {
             SetSprite(slots[i], i);

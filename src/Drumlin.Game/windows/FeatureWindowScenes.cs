@@ -61,15 +61,12 @@ public static class FeatureWindowScenes
         _ = new TanksWin(null);
     }
 
-    private static void Build(Action open)
-    {
-        new SceneObject("GameCtrl").AddBehaviour<GameCtrl>();
-        new SceneObject("WindowShow").AddBehaviour<WindowShow>().Open = () =>
+    private static void Build(Action open) =>
+        WindowShow.Build(() =>
         {
             SetUpPlayer();
             open();
-        };
-    }
+        });
 
     /// <summary>Opens the wheel, spins it with a draw of <see cref="Prize"/>, brings the turn to its end a few frames
     /// later and takes the reward window away unanswered, so the picture shows the wheel at rest on its prize.</summary>

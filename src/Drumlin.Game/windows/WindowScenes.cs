@@ -31,13 +31,7 @@ public static class WindowScenes
 
     /// <summary>The scenes, for <see cref="LookAtScenes"/>.</summary>
     internal static IEnumerable<(string Name, Action Build)> Scenes =>
-        _openers.Select(o => (Prefix + o.Key, (Action)(() => Build(o.Value))));
-
-    private static void Build(Action open)
-    {
-        new SceneObject("GameCtrl").AddBehaviour<GameCtrl>();
-        new SceneObject("WindowShow").AddBehaviour<WindowShow>().Open = open;
-    }
+        _openers.Select(o => (Prefix + o.Key, (Action)(() => WindowShow.Build(o.Value))));
 
     // A new player's first tank: the field always starts with one.
     private static void OpenSell()

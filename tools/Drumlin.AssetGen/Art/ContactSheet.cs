@@ -21,14 +21,13 @@ internal static class ContactSheet
         var files = Directory.EnumerateFiles(imagesFolder, prefix + "*.png").Order(StringComparer.Ordinal).ToList();
         if (files.Count == 0)
             throw new InvalidOperationException($"no pictures '{prefix}*' in '{imagesFolder}'");
-        int cols = columns;
-        int rows = (files.Count + cols - 1) / cols;
-        using var sheet = new SKBitmap(cols * Cell + 2 * Margin, rows * (Cell + Label) + 2 * Margin);
+        int rows = (files.Count + columns - 1) / columns;
+        using var sheet = new SKBitmap(columns * Cell + 2 * Margin, rows * (Cell + Label) + 2 * Margin);
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(_backdrop);
         for (int i = 0; i < files.Count; i++)
         {
-            float x = Margin + i % cols * Cell, y = Margin + i / cols * (Cell + Label);
+            float x = Margin + i % columns * Cell, y = Margin + i / columns * (Cell + Label);
             DrawCell(canvas, files[i], new SKRect(x + 4, y + 4, x + Cell - 4, y + Cell - 4));
         }
         using var data = sheet.Encode(SKEncodedImageFormat.Png, 100);

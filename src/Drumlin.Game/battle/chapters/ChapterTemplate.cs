@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Drumlin.Engine;
 using Drumlin.Engine.Physics;
+using static Drumlin.ModelParts;
 
 namespace Drumlin;
 
@@ -69,40 +70,38 @@ public static class ChapterTemplate
     private static void Platform(SceneObject root, string name, ChapterPlan.Piece piece)
     {
         SceneObject slab = Fixed(root, name, piece, BattleTags.Obstacle, _platform);
-        Part(slab, "rim", MeshShape.Box, new Vector3(0f, -piece.Size.Y * 0.25f, 0f),
+        Shape(slab, "rim", MeshShape.Box, new Vector3(0f, -piece.Size.Y * 0.25f, 0f),
             new Vector3(piece.Size.X + 0.02f, piece.Size.Y * 0.5f, piece.Size.Z + 0.02f), _platformRim);
     }
 
     private static SceneObject Fixed(SceneObject root, string name, ChapterPlan.Piece piece, string tag, Color? color)
     {
-        var obj = new SceneObject(name) { Tag = tag };
-        obj.Transform.SetParent(root.Transform, keepWorld: false);
-        obj.Transform.LocalPosition = piece.Center;
+        SceneObject obj = Group(root, name, piece.Center);
+        obj.Tag = tag;
         obj.AddBehaviour<BoxCollider>().Size = piece.Size;
-        if (color is { } look)
-            Mesh(obj, MeshShape.Box, piece.Size, look);
+        if (color is { } shade)
+            Look(obj, MeshShape.Box, piece.Size, shade);
         return obj;
     }
 
     private static void Goal(SceneObject root, int index, ChapterPlan.GoalPiece piece, float unit)
     {
         ChapterMaterial material = piece.Material;
-        var obj = new SceneObject($"{material.Name}{index}") { Tag = material.Tag };
-        obj.Transform.SetParent(root.Transform, keepWorld: false);
-        obj.Transform.LocalPosition = piece.Center;
+        SceneObject obj = Group(root, $"{material.Name}{index}", piece.Center);
+        obj.Tag = material.Tag;
         Vector3 size = piece.Size;
         bool ball = material == ChapterMaterial.Bomb;
         if (ball)
         {
             obj.AddBehaviour<SphereCollider>().Radius = size.X / 2f;
-            Mesh(obj, MeshShape.Sphere, size, material.Color);
-            Part(obj, "fuse", MeshShape.Cylinder, new Vector3(0f, size.Y * 0.55f, 0f), new Vector3(size.X * 0.2f, size.Y * 0.22f, size.X * 0.2f), material.Detail);
-            Part(obj, "spark", MeshShape.Sphere, new Vector3(0f, size.Y * 0.7f, 0f), new Vector3(size.X * 0.16f), Color.FromHex("#FFD23F"), unlit: true);
+            Look(obj, MeshShape.Sphere, size, material.Color);
+            Shape(obj, "fuse", MeshShape.Cylinder, new Vector3(0f, size.Y * 0.55f, 0f), new Vector3(size.X * 0.2f, size.Y * 0.22f, size.X * 0.2f), material.Detail);
+            Shape(obj, "spark", MeshShape.Sphere, new Vector3(0f, size.Y * 0.7f, 0f), new Vector3(size.X * 0.16f), Color.FromHex("#FFD23F"), unlit: true);
         }
         else
         {
             obj.AddBehaviour<BoxCollider>().Size = size;
-            Mesh(obj, MeshShape.Box, size, material.Color);
+            Look(obj, MeshShape.Box, size, material.Color);
             Details(obj, material, size, unit);
         }
         Collider collider = obj.GetBehaviour<Collider>()!;
@@ -123,36 +122,18 @@ public static class ChapterTemplate
             for (int i = 0; i < 3; i++)
             {
                 float y = (i - 1) * size.Y * 0.28f;
-                Part(obj, $"grain{i}", MeshShape.Box, new Vector3(0f, y, face), new Vector3(size.X * 0.96f, unit * 0.04f, 0.003f), material.Detail);
+                Shape(obj, $"grain{i}", MeshShape.Box, new Vector3(0f, y, face), new Vector3(size.X * 0.96f, unit * 0.04f, 0.003f), material.Detail);
             }
         }
         else if (material == ChapterMaterial.Glass)
         {
-            Part(obj, "glint", MeshShape.Box, new Vector3(-size.X * 0.18f, size.Y * 0.12f, face), new Vector3(size.X * 0.12f, size.Y * 0.6f, 0.003f),
+            Shape(obj, "glint", MeshShape.Box, new Vector3(-size.X * 0.18f, size.Y * 0.12f, face), new Vector3(size.X * 0.12f, size.Y * 0.6f, 0.003f),
                 material.Detail, new Vector3(0f, 0f, -25f), unlit: true);
         }
         else if (material == ChapterMaterial.Stone)
         {
-            Part(obj, "chip", MeshShape.Box, new Vector3(size.X * 0.18f, -size.Y * 0.15f, face), new Vector3(size.X * 0.35f, size.Y * 0.3f, 0.003f),
+            Shape(obj, "chip", MeshShape.Box, new Vector3(size.X * 0.18f, -size.Y * 0.15f, face), new Vector3(size.X * 0.35f, size.Y * 0.3f, 0.003f),
                 material.Detail);
         }
-    }
-
-    private static void Mesh(SceneObject obj, MeshShape shape, Vector3 size, Color color, bool unlit = false)
-    {
-        MeshRenderer mesh = obj.AddBehaviour<MeshRenderer>();
-        mesh.Shape = shape;
-        mesh.Size = size;
-        mesh.Color = color;
-        mesh.Unlit = unlit;
-    }
-
-    private static void Part(SceneObject parent, string name, MeshShape shape, Vector3 at, Vector3 size, Color color, Vector3 euler = default, bool unlit = false)
-    {
-        var part = new SceneObject(name);
-        part.Transform.SetParent(parent.Transform, keepWorld: false);
-        part.Transform.LocalPosition = at;
-        part.Transform.LocalEulerAngles = euler;
-        Mesh(part, shape, size, color, unlit);
     }
 }

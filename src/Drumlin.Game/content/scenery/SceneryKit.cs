@@ -10,13 +10,14 @@ internal static class SceneryKit
     /// <summary>How far back the floor reaches: the sky behind it is the camera's clear colour.</summary>
     private const float FarZ = 90f;
 
+    /// <summary>Where the floor starts: under the ledge's front.</summary>
+    private const float NearZ = SceneryLayout.LedgeFrontZ - 0.5f;
+
     /// <summary>A wide flat floor whose top is at <see cref="SceneryLayout.FloorY"/>.</summary>
     public static void Floor(SceneObject root, string color)
     {
         // It starts under the ledge's front, not behind the camera: pixels the ledge covers cost a software renderer too.
-        const float near = SceneryLayout.LedgeFrontZ - 0.5f;
-        Shape(root, "floor", MeshShape.Box, new Vector3(0, SceneryLayout.FloorY - 0.5f, (near + FarZ) / 2f), new Vector3(260, 1f, FarZ - near),
-            Hex(color));
+        FloorFrom(root, color, NearZ);
     }
 
     /// <summary>
@@ -27,12 +28,11 @@ internal static class SceneryKit
     /// </summary>
     public static void FloorAround(SceneObject root, string color, float x, float turn, float length, float width)
     {
-        const float near = SceneryLayout.LedgeFrontZ - 0.5f;
         const float side = 130f;
         float radians = turn * MathF.PI / 180f;
         var along = new Vector3(MathF.Sin(radians), 0, MathF.Cos(radians));
         var across = new Vector3(along.Z, 0, -along.X);
-        Vector3 middle = new Vector3(x, SceneryLayout.FloorY - 0.5f, near) + (along * (length / 2f));
+        Vector3 middle = new Vector3(x, SceneryLayout.FloorY - 0.5f, NearZ) + (along * (length / 2f));
         // The two sides reach a little past the strip's end, under the whole floor, so no crack opens where they meet.
         float sideLength = length + 2f;
         foreach ((string name, float sign) in new[] { ("floor_left", -1f), ("floor_right", 1f) })
@@ -40,9 +40,12 @@ internal static class SceneryKit
             Vector3 centre = middle + (across * sign * ((width + side) / 2f)) + (along * 1f);
             Shape(root, name, MeshShape.Box, centre, new Vector3(side, 1f, sideLength), Hex(color), new Vector3(0, turn, 0));
         }
-        float end = near + (along.Z * length);
-        Shape(root, "floor", MeshShape.Box, new Vector3(0, SceneryLayout.FloorY - 0.5f, (end + FarZ) / 2f), new Vector3(260, 1f, FarZ - end), Hex(color));
+        FloorFrom(root, color, NearZ + (along.Z * length));
     }
+
+    /// <summary>The whole width of the floor from <paramref name="z"/> back to <see cref="FarZ"/>.</summary>
+    private static void FloorFrom(SceneObject root, string color, float z) =>
+        Shape(root, "floor", MeshShape.Box, new Vector3(0, SceneryLayout.FloorY - 0.5f, (z + FarZ) / 2f), new Vector3(260, 1f, FarZ - z), Hex(color));
 
     /// <summary>
     /// The ledge the tank stands over: a block from the floor up to <see cref="SceneryLayout.LedgeTopY"/>, a lip along its

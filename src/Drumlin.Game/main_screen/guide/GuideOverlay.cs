@@ -74,7 +74,11 @@ public abstract class GuideOverlay : BaseSprite
     }
 
     /// <summary>The highlight's rectangle in the overlay's units.</summary>
-    protected UiRect OpRect => op is null ? UiRect.Empty : new UiRect(op.X, op.Y, op.Width, op.Height);
+    protected UiRect OpRect => MarkRect(op);
+
+    /// <summary>The rectangle of one of the overlay's own marks, in the overlay's units; empty without the mark.</summary>
+    protected static UiRect MarkRect(UiObject? mark) =>
+        mark is null ? UiRect.Empty : new UiRect(mark.X, mark.Y, mark.Width, mark.Height);
 
     /// <summary>The rectangle of <paramref name="target"/> in the overlay's units.</summary>
     protected UiRect RectOf(UiObject target)

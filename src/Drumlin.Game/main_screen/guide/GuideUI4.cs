@@ -28,7 +28,7 @@ public sealed class GuideUI4 : MainScreenGuideOverlay
     }
 
     protected override IEnumerable<UiRect> ClearRects() =>
-        [OpRect, new UiRect(opSell!.X, opSell.Y, opSell.Width, opSell.Height)];
+        [OpRect, MarkRect(opSell)];
 
     // The bubble goes above the field, so every tank stays in sight.
     protected override UiRect BubbleKeepsClearOf => RectOfOr(mainUI.place?.obj);

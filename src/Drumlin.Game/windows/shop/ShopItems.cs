@@ -50,7 +50,7 @@ public sealed class ShopItems : BaseComponent
         if (hasDispose)
             return;
         PlayerData player = PlayerData.me;
-        List<ItemInfo> shown = ShopRows.TimeItems(buyTimeItem);
+        List<ItemInfo> shown = ShopRows.TimeItems(ShopRows.GrantTimeItem);
         if (DataConfig.GetTankPriceBuff(player.tankBuffPriceLevel + 1) is { } price)
             shown.Add(GoldRow(price, buyTankBuffPrice));
         if (DataConfig.GetTankShouYiBuff(player.tankBuffShouYiLevel + 1) is { } income)
@@ -87,12 +87,6 @@ public sealed class ShopItems : BaseComponent
     {
         PurchaseWindows.ShowTip(GameStrings.BuySuccess);
         refreshList(null);
-    }
-
-    private static void buyTimeItem(ItemInfo info)
-    {
-        _ = new CongratulationWin(CongratulationItemType.GOLD, info.data);
-        PlayerData.me.AddGold(info.data);
     }
 
     private static void buyTankBuffPrice(ItemInfo info) => PlayerData.me.tankBuffPriceLevel = info.id;

@@ -69,6 +69,13 @@ public static class ShopRows
         return rows;
     }
 
+    /// <summary>What buying a time item gives: the congratulation and the row's gold.</summary>
+    public static void GrantTimeItem(ItemInfo info)
+    {
+        _ = new CongratulationWin(CongratulationItemType.GOLD, info.data);
+        PlayerData.me.AddGold(info.data);
+    }
+
     /// <summary>
     /// The balance test at the moment of a press (the button may show a balance that has since been spent):
     /// true when <paramref name="price"/> is covered; otherwise the shortage tip and false.

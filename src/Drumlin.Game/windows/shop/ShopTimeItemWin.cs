@@ -52,10 +52,10 @@ public sealed class ShopTimeItemWin : BaseWindow
             empty.Visible = shown.Count == 0;
     }
 
+    // Here the tip comes with the item itself, before the price is taken.
     private static void buyTimeItem(ItemInfo info)
     {
-        _ = new CongratulationWin(CongratulationItemType.GOLD, info.data);
-        PlayerData.me.AddGold(info.data);
+        ShopRows.GrantTimeItem(info);
         PurchaseWindows.ShowTip(GameStrings.BuySuccess);
     }
 }

@@ -91,14 +91,6 @@ internal sealed class FrameDamage
         _height = height;
     }
 
-    private void AddPair(in CanvasCommand before, in CanvasCommand now)
-    {
-        if (before.SameAs(now))
-            return;
-        Add(before.Bounds);
-        Add(now.Bounds);
-    }
-
     private void Add(CanvasRect? bounds)
     {
         if (_boxes.Count == 1 && IsWhole(_boxes[0]))

@@ -14,9 +14,6 @@ namespace Drumlin.Engine;
 internal sealed class PictureCopies : IDisposable
 {
     private const int _maxCopies = 2;
-    private const int _readFramebuffer = 0x8CA8;
-    private const int _drawFramebuffer = 0x8CA9;
-    private const int _colourBufferBit = 0x4000;
 
     private readonly List<Copy> _copies = [];
     private Copy? _current;
@@ -99,13 +96,8 @@ internal sealed class PictureCopies : IDisposable
     /// window's, 0, or the kept frame's; the scissor, if set, applies).</summary>
     public void Blit(PixelBox box, int windowHeight, uint framebuffer)
     {
-        Rlgl.DrawRenderBatchActive();
         // Framebuffer rows count from the bottom.
-        int y = windowHeight - box.Y - box.Height;
-        Rlgl.BindFramebuffer(_readFramebuffer, _current!.Target.Id);
-        Rlgl.BindFramebuffer(_drawFramebuffer, framebuffer);
-        RetainedFrame.BlitFramebuffer(box.X, y, box.Width, box.Height, box.X, y, box.Width, box.Height, _colourBufferBit);
-        Rlgl.BindFramebuffer(_readFramebuffer, 0);
+        RetainedFrame.CopyPixels(_current!.Target.Id, framebuffer, box.X, windowHeight - box.Y - box.Height, box.Width, box.Height);
     }
 
     public void Dispose()

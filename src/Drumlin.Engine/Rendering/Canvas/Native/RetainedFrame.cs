@@ -64,12 +64,18 @@ internal sealed partial class RetainedFrame : IDisposable
     {
         if (!_valid)
             return;
+        CopyPixels(_target.Id, 0, 0, 0, _target.Texture.Width, _target.Texture.Height);
+    }
+
+    /// <summary>Copies the pixels from (<paramref name="x"/>, <paramref name="y"/>) (rows counted from the bottom),
+    /// <paramref name="width"/> × <paramref name="height"/>, of framebuffer <paramref name="from"/> to the same pixels of
+    /// <paramref name="to"/> (0 is the window's), after what is queued is drawn; the scissor, if set, applies.</summary>
+    internal static void CopyPixels(uint from, uint to, int x, int y, int width, int height)
+    {
         Rlgl.DrawRenderBatchActive();
-        int width = _target.Texture.Width;
-        int height = _target.Texture.Height;
-        Rlgl.BindFramebuffer(_readFramebuffer, _target.Id);
-        Rlgl.BindFramebuffer(_drawFramebuffer, 0);
-        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, _colourBufferBit);
+        Rlgl.BindFramebuffer(_readFramebuffer, from);
+        Rlgl.BindFramebuffer(_drawFramebuffer, to);
+        BlitFramebuffer(x, y, width, height, x, y, width, height, _colourBufferBit);
         Rlgl.BindFramebuffer(_readFramebuffer, 0);
     }
 
@@ -102,7 +108,7 @@ internal sealed partial class RetainedFrame : IDisposable
 
     // The binding's own declaration leaves out the arguments the native function takes.
     [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    internal static partial void BlitFramebuffer(int sourceX, int sourceY, int sourceWidth, int sourceHeight,
+    private static partial void BlitFramebuffer(int sourceX, int sourceY, int sourceWidth, int sourceHeight,
         int targetX, int targetY, int targetWidth, int targetHeight, int bufferMask);
 
     private void Unload()

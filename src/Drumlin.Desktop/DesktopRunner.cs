@@ -50,7 +50,7 @@ public static class DesktopRunner
         try
         {
             Func<bool> stopRequested = () => host.ExitRequested || signals.Requested;
-            return options.Headless ? RunHeadless(options, scene, stopRequested) : RunWindowed(options, scene, host, stopRequested);
+            return options.Headless ? RunHeadless(options, scene, dataFolder, stopRequested) : RunWindowed(options, scene, dataFolder, host, stopRequested);
         }
         finally
         {
@@ -58,10 +58,10 @@ public static class DesktopRunner
         }
     }
 
-    private static int RunHeadless(DesktopOptions options, string scene, Func<bool> stopRequested)
+    private static int RunHeadless(DesktopOptions options, string scene, string dataFolder, Func<bool> stopRequested)
     {
         FrameLoop.Renderer = new NullFrameRenderer();
-        using GameBoot? game = StartGame(options, new ManualTimeSource(1f / 60f), scene);
+        using GameBoot? game = StartGame(options, new ManualTimeSource(1f / 60f), scene, dataFolder);
         if (game is null)
             return ExitFailed;
         for (int frame = 0; frame < (options.Frames ?? 0) && !stopRequested(); frame++)
@@ -69,7 +69,7 @@ public static class DesktopRunner
         return ExitOk;
     }
 
-    private static int RunWindowed(DesktopOptions options, string scene, DesktopHost host, Func<bool> stopRequested)
+    private static int RunWindowed(DesktopOptions options, string scene, string dataFolder, DesktopHost host, Func<bool> stopRequested)
     {
         DesktopWindow window;
         try
@@ -96,7 +96,7 @@ public static class DesktopRunner
             UiToolkitHost.UseBackEnd(painter, painter);
             try
             {
-                using GameBoot? game = StartGame(options, new SystemTimeSource(), scene);
+                using GameBoot? game = StartGame(options, new SystemTimeSource(), scene, dataFolder);
                 if (game is null)
                     return ExitFailed;
                 RunFrames(window, renderer, audio, options, stopRequested);
@@ -115,11 +115,11 @@ public static class DesktopRunner
     }
 
     /// <summary>Starts the game on the data folder; null (logged) when its first scene cannot be loaded.</summary>
-    private static GameBoot? StartGame(DesktopOptions options, IFrameTimeSource timeSource, string scene)
+    private static GameBoot? StartGame(DesktopOptions options, IFrameTimeSource timeSource, string scene, string dataFolder)
     {
         try
         {
-            GameBoot game = GameBoot.Start(UserDataFolder.EnsureExists(), options.Language, timeSource, scene);
+            GameBoot game = GameBoot.Start(dataFolder, options.Language, timeSource, scene);
             GameTest.GuideOff = options.NoTutorial;
             return game;
         }

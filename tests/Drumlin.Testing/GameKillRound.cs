@@ -13,6 +13,9 @@ namespace Drumlin.Testing;
 /// <remarks>Used by the kill test (a few rounds) and by the kill drill in scripts/ (hundreds).</remarks>
 public static class GameKillRound
 {
+    /// <summary>Progress a kill may lose: the saves must keep up within this.</summary>
+    public const long AllowedLostMs = 200;
+
     private static readonly TimeSpan _patience = TimeSpan.FromSeconds(30);
 
     /// <summary>What one round found.</summary>

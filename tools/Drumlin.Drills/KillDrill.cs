@@ -9,9 +9,6 @@ namespace Drumlin.Drills;
 /// </summary>
 public static class KillDrill
 {
-    /// <summary>What the kill test allows; the drill reports how far below it the worst round stays.</summary>
-    private const long AllowedLostMs = 200;
-
     public static int Run(int rounds, int seed)
     {
         string data = Path.Combine(Path.GetTempPath(), "drumlin-kill-drill-" + Guid.NewGuid().ToString("N"));
@@ -28,7 +25,7 @@ public static class KillDrill
                     lost.Add(result.LostMs!.Value);
                 else
                     broken++;
-                if (!result.IsWhole || result.LostMs > AllowedLostMs)
+                if (!result.IsWhole || result.LostMs > GameKillRound.AllowedLostMs)
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {round}: {result}"));
                 else if (round % 25 == 0)
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{round} rounds, worst so far {lost.Max()} ms"));
@@ -40,9 +37,9 @@ public static class KillDrill
         }
 
         lost.Sort();
-        long over = lost.Count(ms => ms > AllowedLostMs);
+        long over = lost.Count(ms => ms > GameKillRound.AllowedLostMs);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"kill drill: {rounds} kills, {broken} reloads not whole, lost ms median {Percentile(lost, 50)}, p90 {Percentile(lost, 90)}, p99 {Percentile(lost, 99)}, worst {lost.LastOrDefault()}; {over} over {AllowedLostMs} ms; load average {LoadAverage()}"));
+            $"kill drill: {rounds} kills, {broken} reloads not whole, lost ms median {Percentile(lost, 50)}, p90 {Percentile(lost, 90)}, p99 {Percentile(lost, 99)}, worst {lost.LastOrDefault()}; {over} over {GameKillRound.AllowedLostMs} ms; load average {LoadAverage()}"));
         return broken == 0 && over == 0 ? 0 : 1;
     }
 

@@ -14,7 +14,6 @@ namespace Drumlin.Game.Tests.App;
 public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
 {
     private const int Rounds = 3;
-    private const long MaxLostMilliseconds = 200;
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "drumlin-kill-" + Guid.NewGuid().ToString("N"));
 
@@ -37,7 +36,7 @@ public sealed class GameKillTests(ITestOutputHelper output) : IDisposable
 
             Assert.NotEqual(SettingsLoadOutcome.Empty, result.Outcome);
             Assert.Equal(result.Pid.ToString(CultureInfo.InvariantCulture), result.StoredPid);
-            Assert.True(result.LostMs <= MaxLostMilliseconds, $"more than {MaxLostMilliseconds} ms lost: {context}");
+            Assert.True(result.LostMs <= GameKillRound.AllowedLostMs, $"more than {GameKillRound.AllowedLostMs} ms lost: {context}");
             // The saved record is the one the game had on that frame, whole.
             Assert.Equal(result.GoldThen, result.GoldLoaded);
             Assert.Equal(2, result.TanksLoaded);

@@ -1,4 +1,5 @@
 using Drumlin.Engine;
+using Drumlin;
 
 namespace Drumlin.Bench.Screen;
 
@@ -17,13 +18,18 @@ public static class PlayerSeed
         SettingsStore.DeleteAll();
         SettingsStore.SetInt("isNewPlayer", 0);
         SettingsStore.SetInt("level", 12);
-        SettingsStore.SetInt("gold", 900_000_000);
-        SettingsStore.SetInt("diamond", 1200);
+        SettingsStore.SetString("gold", "900000000");
+        SettingsStore.SetString("diamond", "1200");
         SettingsStore.SetInt("unlockTankId", 16);
         SettingsStore.SetInt("usingTankId", 16);
         SettingsStore.SetInt("planeCount", MidGamePads);
         for (int pad = 1; pad <= MidGamePads; pad++)
             SettingsStore.SetInt($"tankPlane{pad}", 10 + ((pad - 1) % 7));
+        // A player this far has long finished the tutorial, and has signed in today: the screen shows no window.
+        for (int step = 1; step <= PlayerGuide.GUID_COUNT; step++)
+            SettingsStore.SetInt($"{GameData.DATA_NAME_PREF}guide{step}", 1);
+        SettingsStore.SetInt("signedDayCount", 3);
+        SettingsStore.SetString("signedLastDay", GameData.FormatDay(Clock.Now));
         SettingsStore.Close();
     }
 }

@@ -7,23 +7,23 @@ namespace Drumlin.Engine.Rendering;
 /// down onto the frame, so that their edges stay smooth without a multisampled window.</summary>
 /// <remarks>Only the pixels the model covers are drawn twice as finely. Halving with bilinear filtering averages
 /// each 2 × 2 block; the target is cleared to transparent and drawn back with premultiplied alpha, so that edge
-/// pixels blend with the UI beneath instead of darkening. Targets are kept by size, rounded up, so a model that
-/// turns does not make a new one every frame; one not drawn into for a couple of seconds is let go.
+/// pixels blend with the UI beneath instead of darkening. Each model is drawn into the corner of a target of just
+/// its size; targets only grow (in steps, so a model that turns does not make a new one every frame) and one not
+/// drawn into for a couple of seconds is let go.
 /// A model can be drawn into its target ahead (<see cref="Prepare"/>), before the frame's own target is bound: on
 /// a software renderer every change of target waits for the drawing queued so far, so the frame then changes
 /// target once rather than twice per model.</remarks>
 internal sealed class HostedSupersampler : IDisposable
 {
     private const int _factor = 2;
-    private const int _sizeStep = 32;
+    private const int _sizeStep = 64;
     private const int _padding = 2;
 
     /// <summary>Draws after which a target not used since is let go.</summary>
     private const int _keepFor = 120;
 
-    private readonly Dictionary<TargetKey, (RenderTexture2D Target, int Used)> _targets = [];
-    private readonly List<TargetKey> _unused = [];
-    private readonly List<TargetKey> _takenThisFrame = [];
+    private readonly List<(RenderTexture2D Target, int Used)> _targets = [];
+    private int _takenThisFrame;
     private readonly List<(IReadOnlyList<SceneObject> Roots, UiSpaceView View, Smoothed Result)> _prepared = [];
     private int _draws;
 
@@ -42,7 +42,7 @@ internal sealed class HostedSupersampler : IDisposable
     {
         Smoothed smoothed = Find(roots, view) ?? Render(painter, canvas, roots, view, windowWidth, windowHeight);
         if (smoothed.Outcome == Outcome.Ready)
-            canvas.DrawPremultiplied(smoothed.Texture, smoothed.Rect);
+            canvas.DrawPremultiplied(smoothed.Texture, smoothed.Rect, smoothed.Used);
         return smoothed.Outcome != Outcome.DrawFlat;
     }
 
@@ -57,12 +57,12 @@ internal sealed class HostedSupersampler : IDisposable
     public void EndFrame()
     {
         _prepared.Clear();
-        _takenThisFrame.Clear();
+        _takenThisFrame = 0;
     }
 
     public void Dispose()
     {
-        foreach ((RenderTexture2D target, int _) in _targets.Values)
+        foreach ((RenderTexture2D target, int _) in _targets)
             Raylib.UnloadRenderTexture(target);
         _targets.Clear();
     }
@@ -98,63 +98,65 @@ internal sealed class HostedSupersampler : IDisposable
         float right = MathF.Ceiling(MathF.Min(windowWidth, bounds.Right + _padding));
         float bottom = MathF.Ceiling(MathF.Min(windowHeight, bounds.Bottom + _padding));
         if (right <= left || bottom <= top)
-            return new Smoothed(Outcome.Nothing, default, default);
-        int width = RoundUp((int)(right - left));
-        int height = RoundUp((int)(bottom - top));
+            return new Smoothed(Outcome.Nothing, default, default, default);
+        int width = (int)(right - left);
+        int height = (int)(bottom - top);
         RenderTexture2D target = Target(width * _factor, height * _factor);
 
         canvas.StepAside(keepClip: false);
         Raylib.BeginTextureMode(target);
+        // Only the corner the model needs is cleared and drawn (rows count from the bottom of the target).
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, width * _factor, height * _factor);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         var fine = new UiSpaceView((view.Origin - new Vector2(left, top)) * _factor, view.Scale * _factor);
         painter.PaintFlat(roots, fine, width * _factor, height * _factor);
+        Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
         canvas.ResumeFrame();
-        return new Smoothed(Outcome.Ready, target.Texture, new CanvasRect(left, top, width, height));
+        var used = new Vector2((float)(width * _factor) / target.Texture.Width, (float)(height * _factor) / target.Texture.Height);
+        return new Smoothed(Outcome.Ready, target.Texture, new CanvasRect(left, top, width, height), used);
     }
 
     private static int RoundUp(int pixels) => (pixels + _sizeStep - 1) / _sizeStep * _sizeStep;
 
-    /// <summary>A target of this size not yet taken in this frame (made when missing); targets not drawn into for a while go.</summary>
+    /// <summary>The next target of this frame, at least <paramref name="width"/> × <paramref name="height"/> (made or grown
+    /// when smaller); targets not drawn into for a while go.</summary>
     private RenderTexture2D Target(int width, int height)
     {
         _draws++;
-        LetUnusedGo();
-        int slot = 0;
-        foreach (TargetKey taken in _takenThisFrame)
-            slot += taken.Width == width && taken.Height == height ? 1 : 0;
-        var key = new TargetKey(width, height, slot);
-        _takenThisFrame.Add(key);
-        if (_targets.TryGetValue(key, out var kept))
+        int slot = _takenThisFrame++;
+        for (int i = _targets.Count - 1; i > slot; i--)
         {
-            _targets[key] = (kept.Target, _draws);
-            return kept.Target;
+            if (_draws - _targets[i].Used > _keepFor)
+            {
+                Raylib.UnloadRenderTexture(_targets[i].Target);
+                _targets.RemoveAt(i);
+            }
         }
-        RenderTexture2D target = Raylib.LoadRenderTexture(width, height);
+        if (slot < _targets.Count)
+        {
+            RenderTexture2D kept = _targets[slot].Target;
+            if (kept.Texture.Width >= width && kept.Texture.Height >= height)
+            {
+                _targets[slot] = (kept, _draws);
+                return kept;
+            }
+            width = Math.Max(width, kept.Texture.Width);
+            height = Math.Max(height, kept.Texture.Height);
+            Raylib.UnloadRenderTexture(kept);
+        }
+        RenderTexture2D target = Raylib.LoadRenderTexture(RoundUp(width), RoundUp(height));
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        _targets[key] = (target, _draws);
+        if (slot < _targets.Count)
+            _targets[slot] = (target, _draws);
+        else
+            _targets.Add((target, _draws));
         return target;
     }
 
-    private void LetUnusedGo()
-    {
-        _unused.Clear();
-        foreach ((TargetKey key, (RenderTexture2D _, int used)) in _targets)
-        {
-            if (_draws - used > _keepFor && !_takenThisFrame.Contains(key))
-                _unused.Add(key);
-        }
-        foreach (TargetKey key in _unused)
-        {
-            Raylib.UnloadRenderTexture(_targets[key].Target);
-            _targets.Remove(key);
-        }
-    }
-
-    /// <summary>Targets of one size are told apart by the order they are taken in within a frame.</summary>
-    private readonly record struct TargetKey(int Width, int Height, int Slot);
-
-    /// <summary>What drawing a model smoothed came to: its texture and where it goes in the window when ready.</summary>
-    private readonly record struct Smoothed(Outcome Outcome, Texture2D Texture, CanvasRect Rect);
+    /// <summary>What drawing a model smoothed came to: its texture, the part of it used (fractions from the corner
+    /// drawn into) and where it goes in the window when ready.</summary>
+    private readonly record struct Smoothed(Outcome Outcome, Texture2D Texture, CanvasRect Rect, Vector2 Used);
 }

@@ -99,6 +99,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             LastScreenshotWritten = ScreenCapture.WritePng(_screenshotPath);
             _screenshotPath = null;
         }
+        _canvas.BeforeShow();
         Raylib.EndDrawing();
         _supersampler.EndFrame();
         _inFrame = false;

@@ -7,12 +7,14 @@ namespace Drumlin.Desktop.Tests.Pictures;
 public class RetainedFramesScreenshotTests(ITestOutputHelper output)
 {
     /// <summary>The scene "retained_frames" at 540 × 960 (0.72 pixels per design unit), long after a square, a word,
-    /// a hosted box and a window have moved, gone, or opened and closed: nothing shows where they were.</summary>
+    /// a hosted box and a window have moved, gone, or opened and closed: nothing shows where they were. The virtual
+    /// screen's window keeps its last frame, so from the first few frames on they are drawn straight into it.</summary>
     [Fact]
     public void A_kept_frame_shows_nothing_that_moved_away_or_closed()
     {
         if (ScreenshotRun.Take(output, "retained_frames.png", "--frames", "40", "--size", "540x960", "--scene", "retained_frames") is not { } shot)
             return;
+        Assert.Contains("the window keeps its last frame", shot.Result.Errors);
         PngImage image = shot.Image;
         var cases = new (string What, int X, int Y, Func<uint, bool> Test)[]
         {

@@ -74,8 +74,12 @@ internal sealed partial class RaylibCanvas2D : ICanvas2D, IDisposable
         _clips.Clear();
         _inFrame = true;
         _prepared = false;
+        _retained.BeginFrame(_window.Width, _window.Height);
         StartRecording();
     }
+
+    /// <summary>The frame is complete on the window (any screenshot taken) and is about to be shown.</summary>
+    public void BeforeShow() => _retained.Finish();
 
     /// <summary>Draws what is queued and gives the frame back as it was found (no scissor, default shader, culling on).</summary>
     public void EndFrame()
@@ -316,9 +320,10 @@ internal sealed partial class RaylibCanvas2D : ICanvas2D, IDisposable
         Quad(rect, transform, new Vector2(0, 1), new Vector2(1, 0), tint, texture.Texture.Id);
     }
 
-    /// <summary>A texture whose colours are already multiplied by their alpha (a supersampled model) over <paramref name="rect"/>
-    /// (window pixels), drawn at once, inside the clip open now.</summary>
-    public void DrawPremultiplied(Texture2D texture, CanvasRect rect)
+    /// <summary>A render target's texture whose colours are already multiplied by their alpha (a supersampled model) over
+    /// <paramref name="rect"/> (window pixels), drawn at once, inside the clip open now: the part of it from its first row
+    /// and column drawn, <paramref name="used"/> (fractions of its width and height).</summary>
+    public void DrawPremultiplied(Texture2D texture, CanvasRect rect, Vector2 used)
     {
         if (!Prepare())
             return;
@@ -326,7 +331,7 @@ internal sealed partial class RaylibCanvas2D : ICanvas2D, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         // Render textures are stored bottom row first: read them upside down.
-        Quad(rect, Matrix3x2.Identity, new Vector2(0, 1), new Vector2(1, 0), Color.White, texture.Id);
+        Quad(rect, Matrix3x2.Identity, new Vector2(0, used.Y), new Vector2(used.X, 0), Color.White, texture.Id);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }

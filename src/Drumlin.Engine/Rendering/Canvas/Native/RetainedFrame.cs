@@ -3,13 +3,15 @@ using Raylib_cs;
 
 namespace Drumlin.Engine;
 
-/// <summary>The last frame the canvas drew, kept in a window-sized target: each frame draws only what changed into
-/// it and copies it whole onto the window with one framebuffer blit.</summary>
+/// <summary>The last frame the canvas drew, kept either by the window itself (when its back buffer is found to
+/// hold the last frame after it is shown, <see cref="BackBufferCheck"/>) or in a window-sized target that is copied
+/// whole onto the window with one framebuffer blit: each frame draws only what changed into it.</summary>
 /// <remarks>
 /// On a software renderer every pixel drawn is the CPU's work, and most of a screen stands still from one frame to
-/// the next. While the frame is drawn into the target (<see cref="IsDrawing"/>), anything that draws into a render
-/// target of its own in between must come back through <see cref="Resume"/>, since the native library has one
-/// target at a time and returns to the window.
+/// the next; copying a kept target onto the window costs about what a bare frame does, so the window's own pixels
+/// are used where they can be. While the frame is drawn into the target (<see cref="IsDrawing"/>), anything that
+/// draws into a render target of its own in between must come back through <see cref="Resume"/>, since the native
+/// library has one target at a time and returns to the window.
 /// </remarks>
 internal sealed partial class RetainedFrame : IDisposable
 {
@@ -17,24 +19,55 @@ internal sealed partial class RetainedFrame : IDisposable
     private const int _drawFramebuffer = 0x8CA9;
     private const int _colourBufferBit = 0x4000;
 
+    private readonly BackBufferCheck _check = new();
     private RenderTexture2D _target;
     private bool _valid;
+    private bool _inWindow;
+    private bool _presented;
+    private (int Width, int Height) _size;
 
-    /// <summary>Whether drawing goes into the kept frame now.</summary>
+    /// <summary>Whether drawing goes into the kept frame's own target now.</summary>
     public bool IsDrawing { get; private set; }
 
     /// <summary>The framebuffer the frame is drawn into: the kept frame's while <see cref="IsDrawing"/>, otherwise the window's (0).</summary>
     public uint FramebufferId => IsDrawing ? _target.Id : 0;
 
     /// <summary>Whether the kept frame holds a whole frame of <paramref name="width"/> × <paramref name="height"/> to draw over.</summary>
-    public bool Holds(int width, int height) => _valid && _target.Texture.Width == width && _target.Texture.Height == height;
+    public bool Holds(int width, int height) => _valid && _size == (width, height);
 
     /// <summary>The kept frame no longer matches the window (something was drawn around it).</summary>
-    public void Invalidate() => _valid = false;
+    public void Invalidate()
+    {
+        _valid = false;
+        _check.Forget();
+    }
+
+    /// <summary>Before anything is drawn into the window this frame: looks for the mark the last frame left.</summary>
+    public void BeginFrame(int width, int height)
+    {
+        if (_size != (width, height) && _inWindow)
+        {
+            // A window of a new size may be shown another way: found out again, from a kept target meanwhile.
+            _inWindow = false;
+            _check.Restart();
+        }
+        if (_presented)
+            _check.ReadBack(width, height);
+        _presented = false;
+        if (_check.Keeps == true && !_inWindow)
+        {
+            _inWindow = true;
+            // The window holds the last frame but for the mark: drawn whole once, and the target goes.
+            Unload();
+        }
+    }
 
     /// <summary>Drawing from here on goes into the kept frame, (re)made at <paramref name="width"/> × <paramref name="height"/>.</summary>
     public void BeginDrawing(int width, int height)
     {
+        _size = (width, height);
+        if (_inWindow)
+            return;
         if (_target.Id == 0 || _target.Texture.Width != width || _target.Texture.Height != height)
         {
             Unload();
@@ -54,17 +87,27 @@ internal sealed partial class RetainedFrame : IDisposable
     /// <summary>The kept frame is complete: drawing goes back to the window.</summary>
     public void EndDrawing()
     {
-        Raylib.EndTextureMode();
+        if (IsDrawing)
+            Raylib.EndTextureMode();
         IsDrawing = false;
         _valid = true;
     }
 
-    /// <summary>Copies the kept frame onto the window, pixel for pixel (no scissor may be open).</summary>
+    /// <summary>Puts the kept frame on the window, pixel for pixel (no scissor may be open); in the window it already is.</summary>
     public void Present()
     {
-        if (!_valid)
+        if (!_valid || _inWindow)
             return;
         CopyPixels(_target.Id, 0, 0, 0, _target.Texture.Width, _target.Texture.Height);
+        _presented = true;
+    }
+
+    /// <summary>The frame is on the window and nothing more will be drawn into it: while it is not yet known whether
+    /// the window keeps its pixels, the mark for the next frame to look for goes in now.</summary>
+    public void Finish()
+    {
+        if (_presented)
+            _check.Mark();
     }
 
     /// <summary>Copies the pixels from (<paramref name="x"/>, <paramref name="y"/>) (rows counted from the bottom),

@@ -18,6 +18,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly List<SceneObject> _worldRoots = [];
     private string? _screenshotPath;
     private bool _inFrame;
+    private bool _loadingCollected;
 
     /// <summary>A renderer for <paramref name="window"/>; it becomes the active one.</summary>
     public RaylibRenderer(DesktopWindow window)
@@ -106,6 +107,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         FramesDrawn++;
         (int pictures, int glyphs, int missing) = _canvas.Drawn;
         LastFrame = new FrameStats(pictures, glyphs, missing, _painter.MeshesDrawn);
+        if (!_loadingCollected && LastFrame.IsComplete)
+        {
+            _loadingCollected = true;
+            LoadingGarbage.Collect();
+        }
     }
 
     public void Dispose()

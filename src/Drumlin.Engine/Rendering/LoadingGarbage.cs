@@ -4,7 +4,7 @@ using System.Runtime;
 namespace Drumlin.Engine.Rendering;
 
 /// <summary>Lets go of what loading left behind (decoded pictures, parsed packages and tables, font files read whole)
-/// once, when the first complete frame is on the window.</summary>
+/// once, just after the first complete frames are on the window.</summary>
 /// <remarks>Loading leaves about half the managed heap as garbage that the collector, with little allocation after
 /// it, would keep around for minutes: one compacting collection gives it back to the system straight away, at the
 /// cost of a single pause once the screen is up.</remarks>

@@ -18,7 +18,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly List<SceneObject> _worldRoots = [];
     private string? _screenshotPath;
     private bool _inFrame;
-    private bool _loadingCollected;
+    private int _completeFrames;
 
     /// <summary>A renderer for <paramref name="window"/>; it becomes the active one.</summary>
     public RaylibRenderer(DesktopWindow window)
@@ -107,11 +107,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         FramesDrawn++;
         (int pictures, int glyphs, int missing) = _canvas.Drawn;
         LastFrame = new FrameStats(pictures, glyphs, missing, _painter.MeshesDrawn);
-        if (!_loadingCollected && LastFrame.IsComplete)
-        {
-            _loadingCollected = true;
+        // After the frame that follows the first complete one, so that the pause never holds up the first.
+        if (_completeFrames < 2 && LastFrame.IsComplete && ++_completeFrames == 2)
             LoadingGarbage.Collect();
-        }
     }
 
     public void Dispose()

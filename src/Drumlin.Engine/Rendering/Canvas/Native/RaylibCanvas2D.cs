@@ -53,6 +53,8 @@ internal sealed partial class RaylibCanvas2D : ICanvas2D, IDisposable
         /// <summary>Pictures without a see-through pixel, drawn untinted: nothing to blend, which a software renderer does per pixel.</summary>
         Opaque,
         Shapes,
+        /// <summary>Untextured colour, for the inside of large shapes.</summary>
+        Flat,
         Text,
         Gray,
     }
@@ -137,29 +139,6 @@ internal sealed partial class RaylibCanvas2D : ICanvas2D, IDisposable
             RecordShape(rect, transform, style);
         else
             DrawShapeNow(rect, transform, style);
-    }
-
-    private void DrawShapeNow(CanvasRect rect, in Matrix3x2 transform, in ShapeStyle style)
-    {
-        if (rect.IsEmpty || !Prepare())
-            return;
-        float pixel = LocalUnitsPerPixel(transform);
-        if (!(pixel < 1e6f))
-            return;
-        ShapeStyle s = style.Grayed ? Grayed(style) : style;
-        bool ellipse = s.Shape == CanvasShape.Ellipse;
-        float radius = ellipse ? 0 : Math.Clamp(s.CornerRadius, 0, MathF.Min(rect.Width, rect.Height) / 2);
-        if (s.HasShadow)
-        {
-            var shadow = new CanvasRect(rect.X + s.ShadowOffset.X, rect.Y + s.ShadowOffset.Y, rect.Width, rect.Height);
-            Shape(shadow, transform, pixel, new ShapeShader.Parameters(
-                shadow.Size / 2, radius, ellipse, s.Shadow, s.Shadow, Color.Clear, 0, MathF.Max(0, s.ShadowBlur)));
-        }
-        float outline = s.HasOutline ? s.OutlineWidth : 0;
-        if (s.Fill.A == 0 && (s.FillBottom ?? s.Fill).A == 0 && outline == 0)
-            return;
-        Shape(rect, transform, pixel, new ShapeShader.Parameters(
-            rect.Size / 2, radius, ellipse, s.Fill, s.FillBottom ?? s.Fill, s.Outline, outline, 0));
     }
 
     public void DrawImage(Texture texture, CanvasRect rect, in Matrix3x2 transform, in ImageStyle style)
@@ -345,6 +324,7 @@ internal sealed partial class RaylibCanvas2D : ICanvas2D, IDisposable
         _shapes.Dispose();
         _text.Dispose();
         _gray.Dispose();
+        _flat.Dispose();
     }
 
     /// <summary>Sets up the 2D state the first time something is drawn in a frame (or after a render target);
@@ -402,6 +382,9 @@ internal sealed partial class RaylibCanvas2D : ICanvas2D, IDisposable
             case Pass.Shapes:
                 Raylib.BeginShaderMode(_shapes.Shader);
                 break;
+            case Pass.Flat:
+                Raylib.BeginShaderMode(_flat.Shader);
+                break;
             case Pass.Text:
                 Raylib.BeginShaderMode(_text.Shader);
                 break;
@@ -412,21 +395,6 @@ internal sealed partial class RaylibCanvas2D : ICanvas2D, IDisposable
                 Raylib.EndShaderMode();
                 break;
         }
-    }
-
-    private void Shape(CanvasRect rect, in Matrix3x2 transform, float pixel, in ShapeShader.Parameters parameters)
-    {
-        Use(Pass.Shapes);
-        if (_shapes.Differs(parameters))
-        {
-            Rlgl.DrawRenderBatchActive();
-            _shapes.Apply(parameters);
-        }
-        // Room beyond the edge for its blend (and a soft shadow's falloff); coordinates from the centre.
-        float margin = (parameters.Softness / 2) + (2 * pixel);
-        var grown = new CanvasRect(rect.X - margin, rect.Y - margin, rect.Width + (2 * margin), rect.Height + (2 * margin));
-        Vector2 half = grown.Size / 2;
-        Quad(grown, transform, -half, half, Color.White, Rlgl.GetTextureIdDefault());
     }
 
     /// <summary>A quad over <paramref name="rect"/> with texture coordinates from <paramref name="uvTopLeft"/> to <paramref name="uvBottomRight"/>.</summary>

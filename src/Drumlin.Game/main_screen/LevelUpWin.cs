@@ -10,9 +10,11 @@ namespace Drumlin;
 /// </summary>
 public sealed class LevelUpWin : BaseWindow
 {
+    public const string ComponentName = "LevelUpWinUI";
+
     /// <summary>Opens the window at once.</summary>
     public LevelUpWin() =>
-        createUI(DrumlinUI.PackageName, "LevelUpWinUI", onUIComlete, isModal: true, showOpenAnimation: true, showCloseAnimation: true);
+        createUI(DrumlinUI.PackageName, ComponentName, onUIComlete, isModal: true, showOpenAnimation: true, showCloseAnimation: true);
 
     private void onUIComlete()
     {

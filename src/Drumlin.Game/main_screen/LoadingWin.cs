@@ -5,6 +5,8 @@ namespace Drumlin;
 /// <summary>The loading window of a scene change: a bar that never shows less than 10 %.</summary>
 public sealed class LoadingWin : BaseWindow, ISceneLoadingWindow
 {
+    public const string ComponentName = "LoadingWinUI";
+
     /// <summary>The smallest share the bar shows.</summary>
     public const float minProgressRate = 0.1f;
 
@@ -13,7 +15,7 @@ public sealed class LoadingWin : BaseWindow, ISceneLoadingWindow
 
     /// <summary>Opens the window at once, modal, without animations.</summary>
     public LoadingWin() =>
-        createUI(DrumlinUI.PackageName, "LoadingWinUI", onUIComlete, isModal: true, showOpenAnimation: false, showCloseAnimation: false);
+        createUI(DrumlinUI.PackageName, ComponentName, onUIComlete, isModal: true, showOpenAnimation: false, showCloseAnimation: false);
 
     /// <summary>Opens a loading window for a scene load.</summary>
     public static ISceneLoadingWindow Open() => new LoadingWin();

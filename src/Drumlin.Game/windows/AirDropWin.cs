@@ -14,6 +14,8 @@ namespace Drumlin;
 /// balance stops at zero.</remarks>
 public sealed class AirDropWin : BaseWindow
 {
+    public const string ComponentName = "AirDropWinUI";
+
     /// <summary>The video button "buff_mfzs" on child "btnPlay".</summary>
     public AD_VideoButtion? ad;
 
@@ -33,7 +35,7 @@ public sealed class AirDropWin : BaseWindow
 
     public AirDropWin()
     {
-        createUI(DrumlinUI.PackageName, "AirDropWinUI", onUIComlete);
+        createUI(DrumlinUI.PackageName, ComponentName, onUIComlete);
     }
 
     private void onUIComlete()

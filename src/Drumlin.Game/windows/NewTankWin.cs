@@ -11,6 +11,8 @@ namespace Drumlin;
 /// </summary>
 public sealed class NewTankWin : BaseWindow
 {
+    public const string ComponentName = "NewTankWinUI";
+
     /// <summary>The tank's one-off diamonds; 0 when it has none.</summary>
     public uint diamondCount;
 
@@ -21,7 +23,7 @@ public sealed class NewTankWin : BaseWindow
 
     public NewTankWin()
     {
-        createUI(DrumlinUI.PackageName, "NewTankWinUI", onUIComlete);
+        createUI(DrumlinUI.PackageName, ComponentName, onUIComlete);
     }
 
     private void onUIComlete()

@@ -10,6 +10,8 @@ namespace Drumlin;
 /// </summary>
 public sealed class OfflineRewardWin : BaseWindow
 {
+    public const string ComponentName = "OfflineRewardWinUI";
+
     /// <summary>How many times the gold a watched video pays.</summary>
     public const ulong VIDEO_MULTIPLE = 3;
 
@@ -33,7 +35,7 @@ public sealed class OfflineRewardWin : BaseWindow
         this.gold = gold;
         openWin?.autoGet();
         openWin = this;
-        createUI(DrumlinUI.PackageName, "OfflineRewardWinUI", onUIComlete);
+        createUI(DrumlinUI.PackageName, ComponentName, onUIComlete);
     }
 
     private void onUIComlete()

@@ -13,6 +13,8 @@ namespace Drumlin;
 /// </summary>
 public sealed class SignWin : BaseWindow
 {
+    public const string ComponentName = "SignWinUI";
+
     /// <summary>Tiles of the calendar ("day0" … "day6").</summary>
     public const int DAY_COUNT = 7;
 
@@ -50,7 +52,7 @@ public sealed class SignWin : BaseWindow
 
     public SignWin()
     {
-        createUI(DrumlinUI.PackageName, "SignWinUI", onUIComlete);
+        createUI(DrumlinUI.PackageName, ComponentName, onUIComlete);
     }
 
     private void onUIComlete()

@@ -12,6 +12,8 @@ namespace Drumlin;
 /// </summary>
 public sealed class SpeedWin : BaseWindow
 {
+    public const string ComponentName = "SpeedWinUI";
+
     /// <summary>The video button "fast_mfzs" on child "btnPlay".</summary>
     public AD_VideoButtion? ad;
 
@@ -32,7 +34,7 @@ public sealed class SpeedWin : BaseWindow
     public SpeedWin()
     {
         buff = ItemBuffZengYi.inst;
-        createUI(DrumlinUI.PackageName, "SpeedWinUI", onUIComlete);
+        createUI(DrumlinUI.PackageName, ComponentName, onUIComlete);
     }
 
     private void onUIComlete()

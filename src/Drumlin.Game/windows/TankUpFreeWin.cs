@@ -12,6 +12,8 @@ namespace Drumlin;
 /// </summary>
 public sealed class TankUpFreeWin : BaseWindow
 {
+    public const string ComponentName = "TankUpFreeWinUI";
+
     /// <summary>The video button "level_up_mfzs" on child "btnPlay".</summary>
     public AD_VideoButtion? ad;
 
@@ -42,7 +44,7 @@ public sealed class TankUpFreeWin : BaseWindow
         this.tankId2 = tankId2;
         this.priceDiamond = priceDiamond;
         this.callback = callback;
-        createUI(DrumlinUI.PackageName, "TankUpFreeWinUI", onUIComlete);
+        createUI(DrumlinUI.PackageName, ComponentName, onUIComlete);
     }
 
     private void onUIComlete()

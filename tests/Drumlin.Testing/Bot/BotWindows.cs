@@ -4,12 +4,12 @@ namespace Drumlin.Testing;
 internal static class BotWindows
 {
     public const string Congratulation = CongratulationWin.ComponentName;
-    public const string Offline = "OfflineRewardWinUI";
-    public const string AirDrop = "AirDropWinUI";
-    public const string Sign = "SignWinUI";
-    public const string Speed = "SpeedWinUI";
-    public const string TankUpFree = "TankUpFreeWinUI";
-    public const string NewTank = "NewTankWinUI";
+    public const string Offline = OfflineRewardWin.ComponentName;
+    public const string AirDrop = AirDropWin.ComponentName;
+    public const string Sign = SignWin.ComponentName;
+    public const string Speed = SpeedWin.ComponentName;
+    public const string TankUpFree = TankUpFreeWin.ComponentName;
+    public const string NewTank = NewTankWin.ComponentName;
     public const string NewAmmo = NewAmmoWin.ComponentName;
     public const string SellTank = SellTankWin.ComponentName;
     public const string Wheel = ChouJiangWin.ComponentName;
@@ -18,8 +18,8 @@ internal static class BotWindows
     public const string ConfirmSkill = ConfirmSkillWin.ComponentName;
     public const string Encouragement = BattleResultGuliWin.ComponentName;
     public const string LastChapter = BattleLastChapterWin.ComponentName;
-    public const string Loading = "LoadingWinUI";
-    public const string LevelUp = "LevelUpWinUI";
+    public const string Loading = LoadingWin.ComponentName;
+    public const string LevelUp = LevelUpWin.ComponentName;
     public const string Revive = BattleResultFuhuoWin.ComponentName;
     public const string Success = BattleResultSuccWin.ComponentName;
     public const string Fail = BattleResultFailWin.ComponentName;

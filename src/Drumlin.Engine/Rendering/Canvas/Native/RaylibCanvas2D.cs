@@ -81,7 +81,7 @@ internal sealed partial class RaylibCanvas2D : ICanvas2D, IDisposable
     }
 
     /// <summary>The frame is complete on the window (any screenshot taken) and is about to be shown.</summary>
-    public void BeforeShow() => _retained.Finish();
+    public void BeforeShow() => _retained.Finish(settled: !_incomplete);
 
     /// <summary>Draws what is queued and gives the frame back as it was found (no scissor, default shader, culling on).</summary>
     public void EndFrame()

@@ -103,10 +103,12 @@ internal sealed partial class RetainedFrame : IDisposable
     }
 
     /// <summary>The frame is on the window and nothing more will be drawn into it: while it is not yet known whether
-    /// the window keeps its pixels, the mark for the next frame to look for goes in now.</summary>
-    public void Finish()
+    /// the window keeps its pixels, the mark for the next frame to look for goes in now. Not while frames are still
+    /// <paramref name="settled"/> false (text or pictures arriving): the check's reads then wait for the first
+    /// complete frame rather than hold it up.</summary>
+    public void Finish(bool settled)
     {
-        if (_presented)
+        if (_presented && settled)
             _check.Mark();
     }
 

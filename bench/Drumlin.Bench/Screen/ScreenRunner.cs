@@ -49,15 +49,15 @@ public static class ScreenRunner
         using DesktopWindow window = DesktopWindow.Open(Width, Height, "Drumlin bench", paced: false);
         using var renderer = new RaylibRenderer(window);
         Install(renderer);
-        Console.WriteLine("case            bare min/med ms   case min/med ms   ratio min/med   case - 1.5 x bare (med)   bytes/frame");
-        Measure(window, "new player", rounds, null, flyDrone: false);
-        Measure(window, "mid-game", rounds, PlayerSeed.WriteMidGame, flyDrone: false);
-        Measure(window, "drone flying", rounds, PlayerSeed.WriteMidGame, flyDrone: true);
+        Console.WriteLine("case            bare min/med ms   case min/med ms   ratio min/med   case - 1.5 x bare (med)   bytes/frame   triangles/frame");
+        Measure(window, renderer, "new player", rounds, null, flyDrone: false);
+        Measure(window, renderer, "mid-game", rounds, PlayerSeed.WriteMidGame, flyDrone: false);
+        Measure(window, renderer, "drone flying", rounds, PlayerSeed.WriteMidGame, flyDrone: true);
         Uninstall();
         return 0;
     }
 
-    private static void Measure(DesktopWindow window, string name, int rounds, Action<string>? seed, bool flyDrone)
+    private static void Measure(DesktopWindow window, RaylibRenderer renderer, string name, int rounds, Action<string>? seed, bool flyDrone)
     {
         string folder = Path.Combine(Path.GetTempPath(), $"drumlin-bench-{Environment.ProcessId}-{name.Replace(' ', '-')}");
         if (Directory.Exists(folder))
@@ -95,7 +95,8 @@ public static class ScreenRunner
         double[] ratios = [.. bare.Zip(screen, (b, s) => s / b)];
         double budget = Medians.Of(screen) - (1.5 * Medians.Of(bare));
         Console.WriteLine($"{name,-15} {bare.Min(),6:0.00} / {Medians.Of(bare),6:0.00}    {screen.Min(),6:0.00} / {Medians.Of(screen),6:0.00}    " +
-            $"{ratios.Min(),5:0.00} / {Medians.Of(ratios),5:0.00}    {budget,8:+0.00;-0.00} ms               {allocated / (rounds * perRound),8:0}");
+            $"{ratios.Min(),5:0.00} / {Medians.Of(ratios),5:0.00}    {budget,8:+0.00;-0.00} ms               {allocated / (rounds * perRound),8:0}" +
+            $"   {renderer.LastFrame.Triangles,12}");
         // The settings writer may still be writing into the folder until the game is closed.
         game.Dispose();
         Directory.Delete(folder, recursive: true);

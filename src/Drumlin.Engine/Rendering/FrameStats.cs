@@ -7,7 +7,8 @@ namespace Drumlin.Engine.Rendering;
 /// <param name="Glyphs">Glyphs drawn on the canvas.</param>
 /// <param name="GlyphsMissing">Glyphs left out because they had not reached the glyph atlas yet.</param>
 /// <param name="Meshes">3D shapes drawn (a merged model counts once per material).</param>
-public readonly record struct FrameStats(int Pictures, int Glyphs, int GlyphsMissing, int Meshes)
+/// <param name="Triangles">Triangles of those shapes.</param>
+public readonly record struct FrameStats(int Pictures, int Glyphs, int GlyphsMissing, int Meshes, int Triangles = 0)
 {
     /// <summary>Pictures, text and 3D all drawn, and no text waiting for its glyphs.</summary>
     public bool IsComplete => Pictures > 0 && Glyphs > 0 && Meshes > 0 && GlyphsMissing == 0;

@@ -110,7 +110,7 @@ internal sealed class HostedSupersampler : IDisposable
         Rlgl.Scissor(0, 0, width * _factor, height * _factor);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         var fine = new UiSpaceView((view.Origin - new Vector2(left, top)) * _factor, view.Scale * _factor);
-        painter.PaintFlat(roots, fine, width * _factor, height * _factor);
+        painter.PaintFlat(roots, fine, width * _factor, height * _factor, _factor);
         Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
         canvas.ResumeFrame();

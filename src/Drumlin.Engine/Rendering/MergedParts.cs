@@ -73,44 +73,24 @@ internal sealed class MergedParts
     /// <summary>The parts of one material as meshes (more than one only past a mesh's vertex limit).</summary>
     private static IEnumerable<MergedMaterial> Bake(Color color, bool unlit, IEnumerable<Part> parts)
     {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var indices = new List<ushort>();
+        var shapes = new List<BakedShape>();
+        int vertices = 0;
         foreach (Part part in parts)
         {
-            ShapeMesh shape = ShapeMesh.For(part.Shape, part.Size);
-            MeshData unit = ShapeMesh.Build(shape.Key);
-            if (positions.Count + unit.Positions.Length > ushort.MaxValue)
+            ShapeMesh mesh = ShapeMesh.For(part.Shape, part.Size);
+            var shape = new BakedShape(mesh, Matrix4x4.CreateScale(mesh.Scale) * part.Local);
+            int count = MergedMaterial.VertexCount(shape);
+            if (vertices + count > ushort.MaxValue)
             {
-                yield return new MergedMaterial(color, unlit, new MeshData([.. positions], [.. normals], [.. uvs], [.. indices]));
-                positions.Clear();
-                normals.Clear();
-                uvs.Clear();
-                indices.Clear();
+                yield return new MergedMaterial(color, unlit, [.. shapes]);
+                shapes.Clear();
+                vertices = 0;
             }
-            Matrix4x4 toOwner = Matrix4x4.CreateScale(shape.Scale) * part.Local;
-            Matrix4x4.Invert(toOwner, out Matrix4x4 inverse);
-            Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
-            bool mirrored = toOwner.GetDeterminant() < 0;
-            int first = positions.Count;
-            for (int v = 0; v < unit.Positions.Length; v++)
-            {
-                positions.Add(Vector3.Transform(unit.Positions[v], toOwner));
-                Vector3 normal = Vector3.TransformNormal(unit.Normals[v], normalMatrix);
-                normals.Add(normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : normal);
-                uvs.Add(unit.Uvs[v]);
-            }
-            for (int t = 0; t < unit.Indices.Length; t += 3)
-            {
-                // A mirrored part turns its triangles round; keep them facing out.
-                indices.Add((ushort)(first + unit.Indices[t]));
-                indices.Add((ushort)(first + unit.Indices[mirrored ? t + 2 : t + 1]));
-                indices.Add((ushort)(first + unit.Indices[mirrored ? t + 1 : t + 2]));
-            }
+            shapes.Add(shape);
+            vertices += count;
         }
-        if (positions.Count > 0)
-            yield return new MergedMaterial(color, unlit, new MeshData([.. positions], [.. normals], [.. uvs], [.. indices]));
+        if (shapes.Count > 0)
+            yield return new MergedMaterial(color, unlit, [.. shapes]);
     }
 
     /// <summary>A baked child: where it was, and what it looked like when it was baked.</summary>
@@ -137,6 +117,3 @@ internal sealed class MergedParts
         }
     }
 }
-
-/// <summary>One material's baked mesh: drawn with its colour, lit unless <paramref name="Unlit"/>.</summary>
-internal sealed record MergedMaterial(Color Color, bool Unlit, MeshData Mesh);

@@ -106,7 +106,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _inFrame = false;
         FramesDrawn++;
         (int pictures, int glyphs, int missing) = _canvas.Drawn;
-        LastFrame = new FrameStats(pictures, glyphs, missing, _painter.MeshesDrawn);
+        LastFrame = new FrameStats(pictures, glyphs, missing, _painter.MeshesDrawn, _painter.TrianglesDrawn);
         // After the frame that follows the first complete one, so that the pause never holds up the first.
         if (_completeFrames < 2 && LastFrame.IsComplete && ++_completeFrames == 2)
             LoadingGarbage.Collect();

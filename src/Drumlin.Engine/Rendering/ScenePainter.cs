@@ -12,7 +12,7 @@ internal sealed unsafe class ScenePainter : IDisposable
 
     private readonly LitShader _plainShader = new(textured: false);
     private readonly LitShader _texturedShader = new(textured: true);
-    private readonly Dictionary<string, GpuMesh> _meshes = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Key, int Segments), GpuMesh> _meshes = [];
     private readonly Dictionary<MeshData, GpuMesh> _mergedMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly TextureCache _textures = new();
     private readonly DrawList _drawList = new();
@@ -22,6 +22,8 @@ internal sealed unsafe class ScenePainter : IDisposable
     private readonly Texture2D _dot;
     private readonly Texture2D _white;
     private Material _material;
+    private Matrix4x4? _flatToPixels;
+    private float _pixelsPerWindowPixel = 1;
 
     public ScenePainter()
     {
@@ -41,7 +43,10 @@ internal sealed unsafe class ScenePainter : IDisposable
     /// <summary>Shapes drawn since <see cref="BeginFrame"/>.</summary>
     public int MeshesDrawn { get; private set; }
 
-    public void BeginFrame() => MeshesDrawn = 0;
+    /// <summary>Triangles of those shapes.</summary>
+    public int TrianglesDrawn { get; private set; }
+
+    public void BeginFrame() => (MeshesDrawn, TrianglesDrawn) = (0, 0);
 
     /// <summary>Draws what <paramref name="roots"/> hold, seen from <paramref name="view"/>, over the
     /// whole of the current framebuffer (<paramref name="width"/> × <paramref name="height"/> pixels).</summary>
@@ -62,12 +67,15 @@ internal sealed unsafe class ScenePainter : IDisposable
     }
 
     /// <summary>Draws what <paramref name="roots"/> hold flat into the UI, as <paramref name="view"/> places them,
-    /// over the current framebuffer (<paramref name="width"/> × <paramref name="height"/> pixels).</summary>
-    public void PaintFlat(IReadOnlyList<SceneObject> roots, UiSpaceView view, int width, int height)
+    /// over the current framebuffer (<paramref name="width"/> × <paramref name="height"/> pixels, each
+    /// 1 / <paramref name="supersampling"/> of a window pixel). Round parts get the detail their size in the window needs.</summary>
+    public void PaintFlat(IReadOnlyList<SceneObject> roots, UiSpaceView view, int width, int height, int supersampling = 1)
     {
         ViewPoint sorting = UiSpaceView.SortingView;
         _drawList.Gather(roots, sorting, leaveOutUiHosted: false);
         _batched.Clear();
+        _flatToPixels = view.WorldToWindow;
+        _pixelsPerWindowPixel = Math.Max(1, supersampling);
         Pass3D.BeginFlat(view, width, height);
         try
         {
@@ -76,6 +84,7 @@ internal sealed unsafe class ScenePainter : IDisposable
         finally
         {
             Pass3D.End(width, height);
+            _flatToPixels = null;
         }
     }
 
@@ -179,7 +188,7 @@ internal sealed unsafe class ScenePainter : IDisposable
         bool mirrored = draw.World.GetDeterminant() < 0;
         if (mirrored)
             Rlgl.DisableBackfaceCulling();
-        DrawMesh(MeshOf(draw).Mesh, draw, RaylibSpace.Transform(draw.World));
+        DrawMesh(MeshOf(draw, SegmentsOf(draw)).Mesh, draw, RaylibSpace.Transform(draw.World));
         if (mirrored)
             Rlgl.EnableBackfaceCulling();
     }
@@ -195,6 +204,7 @@ internal sealed unsafe class ScenePainter : IDisposable
         _material.Shader = shader.Shader;
         shader.SetLighting(!look.Unlit);
         MeshesDrawn++;
+        TrianglesDrawn += mesh.TriangleCount;
         Raylib.DrawMesh(mesh, _material, nativeTransform);
     }
 
@@ -226,14 +236,29 @@ internal sealed unsafe class ScenePainter : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private GpuMesh Mesh(string key)
+    /// <summary>Segments for the round parts of <paramref name="draw"/>: by their size in the window when drawn flat
+    /// (where it is known and the same all over), the finest otherwise.</summary>
+    private int SegmentsOf(MeshDraw draw)
     {
-        if (!_meshes.TryGetValue(key, out GpuMesh? mesh))
-            _meshes[key] = mesh = new GpuMesh(ShapeMesh.Build(key));
+        if (_flatToPixels is not { } toPixels)
+            return RoundDetail.Full;
+        float radius = draw.Merged is { } merged ? merged.RoundRadius : draw.Mesh.IsRound ? 0.5f : 0;
+        if (radius == 0)
+            return RoundDetail.Full;
+        return RoundDetail.SegmentsFor(radius, draw.World * toPixels, _pixelsPerWindowPixel);
+    }
+
+    private GpuMesh Mesh(string key, int segments)
+    {
+        if (!_meshes.TryGetValue((key, segments), out GpuMesh? mesh))
+            _meshes[(key, segments)] = mesh = new GpuMesh(ShapeMesh.Build(key, segments));
         return mesh;
     }
 
-    private GpuMesh MeshOf(MeshDraw draw) => draw.Merged is { } merged ? MergedMesh(merged.Mesh) : Mesh(draw.Mesh.Key);
+    /// <summary>The uploaded mesh of <paramref name="draw"/>, round parts with <paramref name="segments"/> (boxes have one).</summary>
+    private GpuMesh MeshOf(MeshDraw draw, int segments = RoundDetail.Full) => draw.Merged is { } merged
+        ? MergedMesh(merged.MeshAt(segments))
+        : Mesh(draw.Mesh.Key, draw.Mesh.IsRound ? segments : RoundDetail.Full);
 
     private GpuMesh MergedMesh(MeshData data)
     {

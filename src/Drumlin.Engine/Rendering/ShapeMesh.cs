@@ -23,16 +23,20 @@ internal readonly record struct ShapeMesh(string Key, Vector3 Scale)
         _ => new("box", size),
     };
 
-    /// <summary>The unit mesh a key names: diameter and sides of 1 (a capsule's height is in its key).</summary>
-    public static MeshData Build(string key) => key switch
+    /// <summary>Whether the unit mesh is round (divided into segments) rather than a box.</summary>
+    public bool IsRound => Key != "box";
+
+    /// <summary>The unit mesh a key names: diameter and sides of 1 (a capsule's height is in its key); round ones with
+    /// <paramref name="segments"/> round their axis.</summary>
+    public static MeshData Build(string key, int segments = RoundDetail.Full) => key switch
     {
-        "sphere" => PrimitiveMeshes.Sphere(0.5f),
-        "cylinder" => PrimitiveMeshes.Cylinder(0.5f, 1f),
-        "cone" => PrimitiveMeshes.Cone(0.5f, 1f),
+        "sphere" => PrimitiveMeshes.Sphere(0.5f, segments),
+        "cylinder" => PrimitiveMeshes.Cylinder(0.5f, 1f, segments),
+        "cone" => PrimitiveMeshes.Cone(0.5f, 1f, segments),
         "box" => PrimitiveMeshes.Box(Vector3.One),
-        "dome" => PrimitiveMeshes.Dome(0.5f),
+        "dome" => PrimitiveMeshes.Dome(0.5f, segments),
         _ when key.StartsWith("capsule:", StringComparison.Ordinal) =>
-            PrimitiveMeshes.Capsule(0.5f, float.Parse(key.AsSpan("capsule:".Length), CultureInfo.InvariantCulture)),
+            PrimitiveMeshes.Capsule(0.5f, float.Parse(key.AsSpan("capsule:".Length), CultureInfo.InvariantCulture), segments),
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "no such mesh"),
     };
 

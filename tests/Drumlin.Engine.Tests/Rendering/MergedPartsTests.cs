@@ -121,6 +121,29 @@ public class MergedPartsTests : EngineTest
     }
 
     [Fact]
+    public void Coarser_bakes_keep_the_parts_in_place_with_fewer_triangles_and_boxes_alone_stay_as_they_are()
+    {
+        SceneObject placed = Placed();
+        MergedMaterial hull = placed.MergedParts!.Materials.Single(m => m.Color == Green);
+        MergedMaterial turretBody = Child(placed, "model_a").MergedParts!.Materials.Single(m => m.Color == Green);
+
+        // The nose, a sphere 1 across, is the hull's largest round part.
+        Assert.Equal(0.5f, hull.RoundRadius, 5);
+        MeshData coarse = hull.MeshAt(8);
+        Assert.Same(coarse, hull.MeshAt(8));
+        Assert.True(coarse.TriangleCount < hull.Mesh.TriangleCount, $"{coarse.TriangleCount} against {hull.Mesh.TriangleCount}");
+        HashSet<Vector3> finest = [.. hull.Mesh.Positions.Select(Rounded)];
+        Assert.All(coarse.Positions, p => Assert.Contains(Rounded(p), finest));
+        Assert.Equal(hull.Mesh.Positions.Aggregate(Vector3.Max), coarse.Positions.Aggregate(Vector3.Max));
+        Assert.Equal(hull.Mesh.Positions.Aggregate(Vector3.Min), coarse.Positions.Aggregate(Vector3.Min));
+
+        Assert.Equal(0, turretBody.RoundRadius);
+        Assert.Same(turretBody.Mesh, turretBody.MeshAt(8));
+
+        static Vector3 Rounded(Vector3 p) => new(MathF.Round(p.X, 4), MathF.Round(p.Y, 4), MathF.Round(p.Z, 4));
+    }
+
+    [Fact]
     public void Objects_made_in_code_are_not_merged()
     {
         SceneObject model = Model();

@@ -5,31 +5,71 @@ namespace Drumlin.Engine.Tests.Rendering;
 
 public class PrimitiveMeshesTests
 {
-    public static TheoryData<string, float, Vector3> Shapes => new()
+    public static TheoryData<string, int, Vector3> Shapes
     {
-        // name, expected volume, expected size of the bounds
-        { "box", 2 * 3 * 4, new Vector3(2, 3, 4) },
-        { "sphere", 4f / 3 * MathF.PI * 0.125f, new Vector3(1, 1, 1) },
-        { "cylinder", MathF.PI * 0.25f * 2, new Vector3(1, 2, 1) },
-        { "cone", MathF.PI * 0.25f * 2 / 3, new Vector3(1, 2, 1) },
-        { "capsule", 4f / 3 * MathF.PI * 0.125f + MathF.PI * 0.25f * 1, new Vector3(1, 2, 1) },
-    };
+        get
+        {
+            var shapes = new TheoryData<string, int, Vector3>();
+            foreach (int segments in new[] { RoundDetail.Full, 12, 8 })
+            {
+                // name, segments, expected size of the bounds
+                shapes.Add("box", segments, new Vector3(2, 3, 4));
+                shapes.Add("sphere", segments, new Vector3(1, 1, 1));
+                shapes.Add("cylinder", segments, new Vector3(1, 2, 1));
+                shapes.Add("cone", segments, new Vector3(1, 2, 1));
+                shapes.Add("capsule", segments, new Vector3(1, 2, 1));
+            }
+            return shapes;
+        }
+    }
 
-    private static MeshData Make(string name) => name switch
+    /// <summary>The volume each shape of <see cref="Shapes"/> encloses when its circles are polygons of
+    /// <paramref name="segments"/> sides (and a sphere's arc from pole to pole is as many straight rings).</summary>
+    private static float FacetedVolume(string name, int segments)
+    {
+        // A regular polygon of radius r has the area polygon × r².
+        float polygon = segments / 2f * MathF.Sin(2 * MathF.PI / segments);
+        return name switch
+        {
+            "box" => 2 * 3 * 4,
+            "cylinder" => polygon * 0.25f * 2,
+            "cone" => polygon * 0.25f * 2 / 3,
+            "sphere" => RingedBall(0.5f),
+            "capsule" => RingedBall(0.5f) + (polygon * 0.25f * 1),
+            _ => throw new ArgumentOutOfRangeException(nameof(name)),
+        };
+
+        // Bands between rings are frusta of similar polygons.
+        float RingedBall(float radius)
+        {
+            int stacks = RoundDetail.StacksFor(segments);
+            float volume = 0;
+            for (int k = 0; k < stacks; k++)
+            {
+                float upper = MathF.PI * k / stacks, lower = MathF.PI * (k + 1) / stacks;
+                float r1 = radius * MathF.Sin(upper), r2 = radius * MathF.Sin(lower);
+                float height = radius * (MathF.Cos(upper) - MathF.Cos(lower));
+                volume += height / 3 * polygon * ((r1 * r1) + (r2 * r2) + (r1 * r2));
+            }
+            return volume;
+        }
+    }
+
+    private static MeshData Make(string name, int segments = RoundDetail.Full) => name switch
     {
         "box" => PrimitiveMeshes.Box(new Vector3(2, 3, 4)),
-        "sphere" => PrimitiveMeshes.Sphere(0.5f),
-        "cylinder" => PrimitiveMeshes.Cylinder(0.5f, 2),
-        "cone" => PrimitiveMeshes.Cone(0.5f, 2),
-        "capsule" => PrimitiveMeshes.Capsule(0.5f, 2),
+        "sphere" => PrimitiveMeshes.Sphere(0.5f, segments),
+        "cylinder" => PrimitiveMeshes.Cylinder(0.5f, 2, segments),
+        "cone" => PrimitiveMeshes.Cone(0.5f, 2, segments),
+        "capsule" => PrimitiveMeshes.Capsule(0.5f, 2, segments),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Shapes_are_closed_centred_and_the_right_size(string name, float volume, Vector3 size)
+    public void Shapes_are_closed_centred_and_the_right_size(string name, int segments, Vector3 size)
     {
-        MeshData mesh = Make(name);
+        MeshData mesh = Make(name, segments);
 
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -41,15 +81,16 @@ public class PrimitiveMeshesTests
         AssertClose(size, max - min, 1e-4f);
         AssertClose(Vector3.Zero, (max + min) / 2, 1e-4f);
         // A closed surface wound outwards encloses its volume; a hole or an inverted face changes it.
-        Assert.Equal(volume, SignedVolume(mesh), volume * 0.03f);
+        float volume = FacetedVolume(name, segments);
+        Assert.Equal(volume, SignedVolume(mesh), volume * 0.002f);
     }
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_triangle_faces_outwards_along_its_normals(string name, float volume, Vector3 size)
+    public void Every_triangle_faces_outwards_along_its_normals(string name, int segments, Vector3 size)
     {
-        _ = (volume, size);
-        MeshData mesh = Make(name);
+        _ = size;
+        MeshData mesh = Make(name, segments);
 
         for (int t = 0; t < mesh.Indices.Length; t += 3)
         {

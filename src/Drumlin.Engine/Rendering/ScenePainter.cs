@@ -23,6 +23,7 @@ internal sealed unsafe class ScenePainter : IDisposable
     private readonly Texture2D _white;
     private Material _material;
     private Matrix4x4? _flatToPixels;
+    private bool _blending = true;
     private float _pixelsPerWindowPixel = 1;
 
     public ScenePainter()
@@ -156,12 +157,20 @@ internal sealed unsafe class ScenePainter : IDisposable
         _plainShader.SetLight(Light);
         _texturedShader.SetLight(Light);
         // Batches first: they are the chapter's blocks, in front of most of the scenery.
-        foreach (BatchedDraw batch in _batched)
-            DrawMesh(batch.Mesh, batch.Sample, Matrix4x4.Identity);
-        foreach (MeshDraw draw in _drawList.Opaque)
-            DrawShape(draw);
-        foreach (MeshDraw draw in _drawList.Transparent)
-            DrawShape(draw);
+        try
+        {
+            foreach (BatchedDraw batch in _batched)
+                DrawMesh(batch.Mesh, batch.Sample, Matrix4x4.Identity);
+            foreach (MeshDraw draw in _drawList.Opaque)
+                DrawShape(draw);
+            foreach (MeshDraw draw in _drawList.Transparent)
+                DrawShape(draw);
+        }
+        finally
+        {
+            // The UI drawn next blends.
+            Blend(true);
+        }
         DrawParticles(camera, view);
     }
 
@@ -198,6 +207,9 @@ internal sealed unsafe class ScenePainter : IDisposable
     {
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         Texture2D? texture = _textures.Find(look.Texture);
+        // An opaque colour with no texture covers what is behind it: blending it would only cost the renderer a
+        // read of every pixel it draws. A texture may hold see-through pixels, so textured shapes keep blending.
+        Blend(!(look.Color.A == 255 && texture is null));
         albedo->Texture = texture ?? _white;
         albedo->Color = Native(look.Color);
         LitShader shader = texture is null ? _plainShader : _texturedShader;
@@ -206,6 +218,17 @@ internal sealed unsafe class ScenePainter : IDisposable
         MeshesDrawn++;
         TrianglesDrawn += mesh.TriangleCount;
         Raylib.DrawMesh(mesh, _material, nativeTransform);
+    }
+
+    private void Blend(bool on)
+    {
+        if (on == _blending)
+            return;
+        if (on)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        _blending = on;
     }
 
     private void DrawParticles(Camera3D camera, ViewPoint view)

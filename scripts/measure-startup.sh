@@ -12,7 +12,9 @@ if [ "${SKIP_BUILD:-0}" != 1 ]; then
   dotnet build src/Drumlin.Desktop -c Release --nologo -v quiet >/dev/null
   dotnet build bench/Drumlin.Bench -c Release --nologo -v quiet >/dev/null
 fi
-game="$PWD/src/Drumlin.Desktop/bin/Release/net10.0/drumlin"
+# The game as start.sh runs it: compiled ahead of time.
+source scripts/ready-game.sh
+game="$(ready_game_dir)/drumlin"
 bench="$PWD/bench/Drumlin.Bench/bin/Release/net10.0/Drumlin.Bench.dll"
 
 # One virtual screen for every run, so its own start-up is not counted.

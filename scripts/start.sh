@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Starts the game; extra arguments go to the game. When anything the build reads has changed since the
 # last good set-up, or there was none, it sets up first (scripts/setup.sh: installs, restores, generates
-# the assets, builds the game). Otherwise it starts the built game at once.
+# the assets, builds the game), then compiles the game ahead of time when its build changed
+# (scripts/ready-game.sh). Otherwise it starts the compiled game at once.
 set -euo pipefail
 caller=$PWD
 cd "$(dirname "$0")/.."
@@ -17,6 +18,9 @@ dll="$PWD/src/Drumlin.Desktop/bin/$configuration/net10.0/drumlin.dll"
 if ! build_state_current "$configuration" "${projects[@]}" || [ ! -f "$dll" ]; then
   CONFIGURATION=$configuration bash scripts/setup.sh "$game"
 fi
+# shellcheck source=ready-game.sh
+source scripts/ready-game.sh
+folder=$(ready_game_dir)
 # Paths on the command line are the caller's, as for any program.
 cd "$caller"
-exec dotnet "$dll" "$@"
+exec dotnet "$folder/drumlin.dll" "$@"

@@ -10,7 +10,6 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 runs="${1:-5}"
 source_file="${SOURCE:-src/Drumlin.Desktop/Program.cs}"
-dll="$PWD/src/Drumlin.Desktop/bin/Release/net10.0/drumlin.dll"
 data=$(mktemp -d)
 log=$(mktemp)
 
@@ -39,6 +38,8 @@ median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] 
 
 # Any pending set-up first, so that the warm runs are warm.
 bash scripts/start.sh --help >/dev/null
+source scripts/ready-game.sh
+dll="$(ready_game_dir)/drumlin.dll"
 
 own=() warm=()
 for _ in $(seq "$runs"); do

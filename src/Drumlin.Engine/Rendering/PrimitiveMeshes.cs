@@ -7,7 +7,6 @@ namespace Drumlin.Engine.Rendering;
 /// their rings from pole to pole follow from it.</remarks>
 internal static class PrimitiveMeshes
 {
-
     /// <summary>A box of <paramref name="size"/>, one flat face per side with its own texture corners.</summary>
     public static MeshData Box(Vector3 size)
     {

@@ -281,7 +281,7 @@ internal sealed unsafe class ScenePainter : IDisposable
     /// <summary>The uploaded mesh of <paramref name="draw"/>, round parts with <paramref name="segments"/> (boxes have one).</summary>
     private GpuMesh MeshOf(MeshDraw draw, int segments = RoundDetail.Full) => draw.Merged is { } merged
         ? MergedMesh(merged.MeshAt(segments))
-        : Mesh(draw.Mesh.Key, draw.Mesh.IsRound ? segments : RoundDetail.Full);
+        : Mesh(draw.Mesh.Key, segments);
 
     private GpuMesh MergedMesh(MeshData data)
     {

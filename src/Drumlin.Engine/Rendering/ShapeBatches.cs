@@ -22,7 +22,6 @@ internal sealed class ShapeBatches : IDisposable
     private const int _mostVertices = ushort.MaxValue + 1;
 
     private readonly Dictionary<Look, Group> _groups = [];
-    private readonly Dictionary<string, MeshData> _units = new(StringComparer.Ordinal);
     private readonly List<Group?> _taken = [];
     private readonly List<Look> _unused = [];
 
@@ -83,14 +82,7 @@ internal sealed class ShapeBatches : IDisposable
         draw.World.GetDeterminant() > 0 ? new Look(draw.Color, draw.Unlit, draw.Texture) : null;
 
     /// <summary>The mesh a draw places: a model's baked material, or the unit mesh of a shape.</summary>
-    private MeshData PartOf(MeshDraw draw)
-    {
-        if (draw.Merged is { } merged)
-            return merged.Mesh;
-        if (!_units.TryGetValue(draw.Mesh.Key, out MeshData? unit))
-            _units[draw.Mesh.Key] = unit = ShapeMesh.Build(draw.Mesh.Key);
-        return unit;
-    }
+    private static MeshData PartOf(MeshDraw draw) => draw.Merged is { } merged ? merged.Mesh : ShapeMesh.Build(draw.Mesh.Key);
 
     /// <summary>What shapes must share to be drawn together.</summary>
     private readonly record struct Look(Color Color, bool Unlit, Texture? Texture);

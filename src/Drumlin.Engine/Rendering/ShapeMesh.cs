@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 
@@ -26,9 +27,14 @@ internal readonly record struct ShapeMesh(string Key, Vector3 Scale)
     /// <summary>Whether the unit mesh is round (divided into segments) rather than a box.</summary>
     public bool IsRound => Key != "box";
 
+    private static readonly ConcurrentDictionary<(string Key, int Segments), MeshData> _units = new();
+
     /// <summary>The unit mesh a key names: diameter and sides of 1 (a capsule's height is in its key); round ones with
-    /// <paramref name="segments"/> round their axis.</summary>
-    public static MeshData Build(string key, int segments = RoundDetail.Full) => key switch
+    /// <paramref name="segments"/> round their axis. Built once per key and level and shared, so never changed.</summary>
+    public static MeshData Build(string key, int segments = RoundDetail.Full) =>
+        _units.GetOrAdd((key, key == "box" ? RoundDetail.Full : segments), static unit => Make(unit.Key, unit.Segments));
+
+    private static MeshData Make(string key, int segments) => key switch
     {
         "sphere" => PrimitiveMeshes.Sphere(0.5f, segments),
         "cylinder" => PrimitiveMeshes.Cylinder(0.5f, 1f, segments),
